@@ -1,0 +1,75 @@
+using System;
+using System.CommandLine;
+using CosmoPairs.Platform;
+
+/// <summary>The command line: runs the game in a window (or headless) and the checks built on it.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var dataDir = new Option<string>("--data-dir") { Description = "Folder for progress, log and analytics (default: $XDG_DATA_HOME/cosmopairs)", HelpName = "DIR" };
+        var language = new Option<string>("--language") { Description = "Report NAME as the system language (English, Russian, German, Ukrainian, ...)", HelpName = "NAME" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window or sound, as fast as the fixed step allows" };
+        var frames = new Option<long?>("--frames") { Description = "Quit after N frames", HelpName = "N" };
+        var screenshot = new Option<string>("--screenshot") { Description = "Write the last frame as a PNG on exit", HelpName = "FILE" };
+        var fps = new Option<int>("--fps") { Description = "Frames per second of the window", HelpName = "N", DefaultValueFactory = _ => 60 };
+        var dumpPrefs = new Option<bool>("--dump-prefs") { Description = "Print the preferences store as JSON and exit" };
+
+        var root = new RootCommand("CosmoPairs: find the pairs of tasks and answers among the stars.")
+        {
+            dataDir, language, headless, frames, screenshot, fps, dumpPrefs,
+        };
+        root.SetAction(parsed =>
+        {
+            string data = parsed.GetValue(dataDir) ?? DataLocation.DefaultDataDirectory();
+            if (parsed.GetValue(dumpPrefs))
+            {
+                DebugLog.EchoToConsole = false;
+                Preferences.Open(data);
+                Console.WriteLine(Preferences.ToJson(indented: true));
+                return 0;
+            }
+            if (parsed.GetValue(fps) is < 1 or > 1000 || parsed.GetValue(frames) is < 1)
+            {
+                Console.Error.WriteLine("--fps takes 1 to 1000 and --frames a positive number");
+                return 2;
+            }
+            return Run(new GameOptions
+            {
+                DataDirectory = data,
+                Language = parsed.GetValue(language),
+                Headless = parsed.GetValue(headless),
+                Fps = parsed.GetValue(fps),
+            }, parsed.GetValue(frames), parsed.GetValue(screenshot));
+        });
+        return root.Parse(args).Invoke();
+    }
+
+    private static int Run(GameOptions options, long? frames, string? screenshot)
+    {
+        try
+        {
+            GameHost.Boot(options);
+            for (long frame = 1; !Engine.QuitRequested; frame++)
+            {
+                bool last = frame == frames;
+                if (last) Engine.ScreenshotRequest = screenshot;
+                Engine.Frame();
+                if (last) break;
+            }
+            if (frames is null && screenshot is not null)
+            {
+                Engine.ScreenshotRequest = screenshot;
+                Engine.Frame();
+            }
+            Engine.Shutdown();
+            return 0;
+        }
+        catch (Exception e)
+        {
+            DebugLog.LogError($"the game stopped: {e}");
+            Engine.Shutdown();
+            return 1;
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+using CosmoPairs.Platform;
+
+/// <summary>Every screen of the game by name.</summary>
+public static class SceneCatalog
+{
+    public const string First = SceneNames.LoadScene;
+
+    public static void Register()
+    {
+        SceneManager.Register(SceneNames.LoadScene, FirstScene.Build);
+        SceneManager.Register(SceneNames.LoadingScene, LoadingSceneLayout.Build);
+        SceneManager.Register(SceneNames.StartScreen, StartScreenLayout.Build);
+        SceneManager.Register(SceneNames.StarScene, () => PlainScreenLayout.Build("StarSceneHeading", "backgrounds/start"));
+        SceneManager.Register(SceneNames.SettingsScene, () =>
+        {
+            var canvas = PlainScreenLayout.Build("SettingsHeading", "backgrounds/loading");
+            Ui.Label(canvas, "Version", "SettingsVersion", Ui.Bottom, new Vector2(0, -24), new Vector2(400, 40), 24, Ui.Cream, AppInfo.Version);
+        });
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using CosmoPairs.Platform;
+
+/// <summary>The start screen: the title, a big button for each galaxy, and settings.</summary>
+public static class StartScreenLayout
+{
+    private static readonly Vector2 GalaxySize = new(400, 300);
+
+    public static void Build()
+    {
+        var canvas = Canvas.Create().GameObject;
+        var switcher = canvas.AddComponent<SceneSwitch>();
+        canvas.AddComponent<StartScreen>();
+        Ui.Background(canvas, "backgrounds/start");
+        Ui.Picture(canvas, "Title", "ui/title", Ui.Top, new Vector2(0, 28), new Vector2(720, 192));
+
+        GalaxyButton(canvas, "ButtonLightGalaxy", "ui/galaxy_light", "ButtonLightGalaxy", "LightGalaxyHint", -230, switcher.LoadStarShownScene);
+        GalaxyButton(canvas, "ButtonDarkGalaxy", "ui/galaxy_dark", "ButtonDarkGalaxy", "DarkGalaxyHint", 230, switcher.LoadStarHiddenScene);
+
+        Ui.Button(canvas, "ButtonSettings", "ui/button_settings", Ui.TopRight, new Vector2(-24, 24), new Vector2(104, 104), switcher.LoadSettingsScene);
+    }
+
+    private static void GalaxyButton(GameObject canvas, string name, string picture, string term, string hintTerm, float x, System.Action onClick)
+    {
+        var button = Ui.Button(canvas, name, picture, Ui.Center, new Vector2(x, 70), GalaxySize, onClick);
+        var face = button.GameObject;
+        var plate = Ui.Picture(face, "Plate", "ui/plate", Ui.Bottom, new Vector2(0, 46), new Vector2(380, 80));
+        Ui.Label(plate.GameObject, "Label", term, Ui.Center, new Vector2(0, -2), new Vector2(340, 56), 38, Ui.Ink);
+        Ui.Outlined(Ui.Label(face, "Hint", hintTerm, Ui.Bottom, new Vector2(0, 112), new Vector2(400, 40), 28, Ui.Cream), 2.5f);
+    }
+}

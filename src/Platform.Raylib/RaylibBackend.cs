@@ -1,0 +1,214 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+using RlImage = Raylib_cs.Image;
+
+namespace CosmoPairs.Platform.Raylib;
+
+/// <summary>The real window: GLFW/X11 through raylib. The UI is drawn into an off-screen texture only when
+/// something changed; every frame shows that texture, so a still screen costs almost nothing.</summary>
+public sealed unsafe class RaylibBackend : IBackend, IRenderer
+{
+    private sealed class Texture(Texture2D native) : ITexture
+    {
+        public Texture2D Native { get; } = native;
+        public int Width => Native.Width;
+        public int Height => Native.Height;
+    }
+
+    private const int FontBaseSize = 80;
+    private RenderTexture2D _canvas;
+    private Font _font;
+    private bool _hasCanvas, _hasFont, _drawing;
+    private PointerState _pointer;
+    private double _lastFrameTime;
+
+    public RaylibBackend(int width, int height, string title, int fps, string? iconFile = null)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        InitWindow(width, height, title);
+        SetWindowMinSize(480, 270);
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(fps);
+        if (iconFile is not null && File.Exists(iconFile))
+        {
+            var icon = LoadImage(iconFile);
+            SetWindowIcon(icon);
+            UnloadImage(icon);
+        }
+        _lastFrameTime = GetTime();
+    }
+
+    public bool IsHeadless => false;
+    public bool QuitRequested => WindowShouldClose();
+    public Vector2 WindowSize => new(GetScreenWidth(), GetScreenHeight());
+    public PointerState CurrentPointer => _pointer;
+
+    public double BeginFrame()
+    {
+        // Input was polled at the end of the previous frame, when the buffers were swapped.
+        _pointer = new PointerState(
+            GetMousePosition(),
+            IsMouseButtonDown(MouseButton.Left),
+            IsMouseButtonPressed(MouseButton.Left),
+            IsMouseButtonReleased(MouseButton.Left),
+            GetMouseWheelMove());
+        double now = GetTime();
+        double delta = now - _lastFrameTime;
+        _lastFrameTime = now;
+        return delta;
+    }
+
+    public DecodedImage? Decode(byte[] encoded)
+    {
+        if (encoded.Length < 8) return null;
+        RlImage image;
+        fixed (byte* data = encoded)
+        {
+            sbyte* type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
+            image = LoadImageFromMemory(type, data, encoded.Length);
+        }
+        if (image.Data == null || image.Width <= 0 || image.Height <= 0) return null;
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return new DecodedImage(image.Width, image.Height, image);
+    }
+
+    public ITexture Upload(DecodedImage image)
+    {
+        var pixels = (RlImage)image.Native;
+        var texture = LoadTextureFromImage(pixels);
+        UnloadImage(pixels);
+        // Pictures are often drawn smaller than they are; mipmaps keep them smooth.
+        GenTextureMipmaps(ref texture);
+        SetTextureFilter(texture, TextureFilter.Trilinear);
+        return new Texture(texture);
+    }
+
+    public void LoadFont(IReadOnlyCollection<int> codePoints)
+    {
+        string? file = FontLocator.Find();
+        if (file is null)
+        {
+            DebugLog.LogError("no TrueType font found (install fonts-dejavu-core); falling back to raylib's built-in font, which has no Cyrillic");
+            _font = GetFontDefault();
+            return;
+        }
+        int[] points = [.. codePoints];
+        _font = LoadFontEx(file, FontBaseSize, points, points.Length);
+        if (_font.Texture.Id == 0)
+        {
+            DebugLog.LogError($"font {file} could not be loaded; falling back to raylib's built-in font");
+            _font = GetFontDefault();
+            return;
+        }
+        _hasFont = true;
+        GenTextureMipmaps(ref _font.Texture);
+        SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+        DebugLog.Log($"font: {file} ({points.Length} characters)");
+    }
+
+    public Vector2 MeasureText(ReadOnlySpan<byte> utf8, float size)
+    {
+        Span<byte> text = utf8.Length < 1024 ? stackalloc byte[utf8.Length + 1] : new byte[utf8.Length + 1];
+        utf8.CopyTo(text);
+        text[^1] = 0;
+        fixed (byte* p = text) return MeasureTextEx(_font, (sbyte*)p, size, Spacing(size));
+    }
+
+    private static float Spacing(float size) => size * 0.02f;
+
+    public IRenderer? BeginDraw(bool changed, Color background)
+    {
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        if (!_hasCanvas || _canvas.Texture.Width != w || _canvas.Texture.Height != h)
+        {
+            if (_hasCanvas) UnloadRenderTexture(_canvas);
+            _canvas = LoadRenderTexture(w, h);
+            SetTextureFilter(_canvas.Texture, TextureFilter.Point);
+            _hasCanvas = true;
+            changed = true;
+        }
+        if (!changed) return null;
+        BeginTextureMode(_canvas);
+        ClearBackground(ToRl(background));
+        // Blend colour as usual but keep the canvas opaque, so the frame shows (and saves) as drawn.
+        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        BeginBlendMode(BlendMode.CustomSeparate);
+        _drawing = true;
+        return this;
+    }
+
+    public void EndDraw(string? screenshotPath)
+    {
+        if (_drawing)
+        {
+            EndBlendMode();
+            EndTextureMode();
+            _drawing = false;
+        }
+        BeginDrawing();
+        ClearBackground(RlColor.Black);
+        // Render textures are stored upside down.
+        var source = new Rectangle(0, 0, _canvas.Texture.Width, -_canvas.Texture.Height);
+        DrawTextureRec(_canvas.Texture, source, Vector2.Zero, RlColor.White);
+        EndDrawing();
+        if (screenshotPath is not null) WriteScreenshot(screenshotPath);
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        var image = LoadImageFromTexture(_canvas.Texture);
+        ImageFlipVertical(ref image);
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null) Directory.CreateDirectory(folder);
+        bool ok = ExportImage(image, path);
+        UnloadImage(image);
+        if (ok) DebugLog.Log($"screenshot written to {path}");
+        else DebugLog.LogError($"screenshot could not be written to {path}");
+    }
+
+    public void DrawTexture(ITexture texture, Rect source, in WorldFrame frame, Rect local, Color tint)
+    {
+        var native = ((Texture)texture).Native;
+        var scale = frame.Scale;
+        var src = new Rectangle(source.X, source.Y, source.Width * MathF.Sign(scale.X), source.Height * MathF.Sign(scale.Y));
+        var s = Vector2.Abs(scale);
+        var dest = new Rectangle(frame.Origin.X, frame.Origin.Y, local.Width * s.X, local.Height * s.Y);
+        var origin = new Vector2(-local.X * s.X, -local.Y * s.Y);
+        DrawTexturePro(native, src, dest, origin, frame.Rotation, ToRl(tint));
+    }
+
+    public void DrawRectangle(in WorldFrame frame, Rect local, Color color)
+    {
+        var s = Vector2.Abs(frame.Scale);
+        var dest = new Rectangle(frame.Origin.X, frame.Origin.Y, local.Width * s.X, local.Height * s.Y);
+        DrawRectanglePro(dest, new Vector2(-local.X * s.X, -local.Y * s.Y), frame.Rotation, ToRl(color));
+    }
+
+    public void DrawText(ReadOnlySpan<byte> utf8, Vector2 position, float size, Color color)
+    {
+        Span<byte> text = utf8.Length < 1024 ? stackalloc byte[utf8.Length + 1] : new byte[utf8.Length + 1];
+        utf8.CopyTo(text);
+        text[^1] = 0;
+        fixed (byte* p = text) DrawTextEx(_font, (sbyte*)p, position, size, Spacing(size), ToRl(color));
+    }
+
+    public void BeginClip(Rect windowRect) =>
+        BeginScissorMode((int)windowRect.X, (int)windowRect.Y, (int)MathF.Ceiling(windowRect.Width), (int)MathF.Ceiling(windowRect.Height));
+
+    public void EndClip() => EndScissorMode();
+
+    private static RlColor ToRl(Color c) => new(
+        (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
+
+    public void Dispose()
+    {
+        if (_hasCanvas) UnloadRenderTexture(_canvas);
+        if (_hasFont) UnloadFont(_font);
+        _hasCanvas = _hasFont = false;
+        CloseWindow();
+    }
+}

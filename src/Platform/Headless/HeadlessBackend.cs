@@ -1,0 +1,54 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using System.Text;
+
+namespace CosmoPairs.Platform;
+
+/// <summary>The backend without window, sound card or GPU: fixed-step clocks, scripted pointer input and
+/// pictures that are only measured, never decoded. Tests and headless runs use it.</summary>
+public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
+{
+    private sealed record HeadlessTexture(int Width, int Height) : ITexture;
+
+    private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+    private readonly Queue<PointerState> _script = new();
+    private PointerState _pointer;
+
+    public bool IsHeadless => true;
+    public bool QuitRequested => false;
+    public Vector2 WindowSize { get; set; } = new(1280, 720);
+    public double StepSeconds { get; set; } = stepSeconds;
+    public PointerState CurrentPointer => _pointer;
+
+    /// <summary>Pointer states for the coming frames, one a frame.</summary>
+    public void Enqueue(PointerState state) => _script.Enqueue(state);
+
+    public double BeginFrame()
+    {
+        _pointer = _script.Count > 0
+            ? _script.Dequeue()
+            : new PointerState(_pointer.Position, _pointer.Held && !_pointer.Released, false, false);
+        return StepSeconds;
+    }
+
+    public DecodedImage? Decode(byte[] encoded)
+    {
+        if (encoded.Length < 24 || !encoded.AsSpan(0, 8).SequenceEqual(PngSignature)) return null;
+        int width = BinaryPrimitives.ReadInt32BigEndian(encoded.AsSpan(16, 4));
+        int height = BinaryPrimitives.ReadInt32BigEndian(encoded.AsSpan(20, 4));
+        return width > 0 && height > 0 ? new DecodedImage(width, height, encoded.Length) : null;
+    }
+
+    public ITexture Upload(DecodedImage image) => new HeadlessTexture(image.Width, image.Height);
+
+    public void LoadFont(IReadOnlyCollection<int> codePoints) { }
+
+    public Vector2 MeasureText(ReadOnlySpan<byte> utf8, float size) =>
+        new(Encoding.UTF8.GetCharCount(utf8) * size * 0.55f, size);
+
+    public IRenderer? BeginDraw(bool changed, Color background) => null;
+
+    public void EndDraw(string? screenshotPath) { }
+
+    public void Dispose() { }
+}

@@ -1,0 +1,217 @@
+namespace CosmoPairs.Platform;
+
+/// <summary>A node of a scene: a name, a tag, an active state, ordered children, a rect transform and
+/// components.</summary>
+public sealed class GameObject
+{
+    private readonly List<GameObject> _children = [];
+    private readonly List<Component> _components = [];
+    private bool _activeSelf = true;
+    private string _name;
+
+    public GameObject(string name, GameObject? parent = null)
+    {
+        _name = name;
+        Transform = new RectTransform(this);
+        if (parent is null)
+        {
+            Scene = SceneManager.SceneForNewObjects;
+            Scene.AddRoot(this);
+        }
+        else
+        {
+            Scene = parent.Scene;
+            Parent = parent;
+            parent._children.Add(this);
+        }
+        Stage.MarkChanged();
+    }
+
+    public string Name
+    {
+        get => _name;
+        set { _name = value; Stage.MarkChanged(); }
+    }
+
+    public string Tag { get; set; } = "Untagged";
+    public RectTransform Transform { get; }
+    public GameObject? Parent { get; private set; }
+    public Scene Scene { get; private set; }
+    public IReadOnlyList<GameObject> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
+    public bool IsDestroyed { get; private set; }
+
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy => _activeSelf && (Parent is null || Parent.ActiveInHierarchy);
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        Stage.MarkChanged();
+        if (active) Lifecycle.AwakeTree(this);
+        else Scheduler.StopInactive(this);
+    }
+
+    /// <summary>Adds a component; <paramref name="configure"/> runs before its creation step.</summary>
+    public T AddComponent<T>(Action<T>? configure = null) where T : Component, new()
+    {
+        var component = new T { GameObject = this };
+        _components.Add(component);
+        configure?.Invoke(component);
+        Lifecycle.Created(component);
+        Stage.MarkChanged();
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T match) return match;
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeSelf) return null;
+        if (GetComponent<T>() is { } own) return own;
+        foreach (var child in _children)
+            if (child.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeSelf) return;
+        foreach (var c in _components)
+            if (c is T match) results.Add(match);
+        foreach (var child in _children) child.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o is not null; o = o.Parent)
+            if (o.GetComponent<T>() is { } found) return found;
+        return null;
+    }
+
+    /// <summary>A descendant by a path of names separated by '/'.</summary>
+    public GameObject? Find(string path)
+    {
+        var node = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            GameObject? next = null;
+            foreach (var child in node._children)
+                if (child._name == part && !child.IsDestroyed) { next = child; break; }
+            if (next is null) return null;
+            node = next;
+        }
+        return node;
+    }
+
+    public string Path => Parent is null ? $"{Scene.Name}/{_name}" : $"{Parent.Path}/{_name}";
+
+    public void SetParent(GameObject? parent, int index = -1)
+    {
+        if (parent == Parent) { if (index >= 0) SetSiblingIndex(index); return; }
+        for (var p = parent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException("an object cannot be its own ancestor");
+        Detach();
+        if (parent is null)
+        {
+            Scene.AddRoot(this, index);
+        }
+        else
+        {
+            Parent = parent;
+            MoveToScene(parent.Scene);
+            parent._children.Insert(index < 0 || index > parent._children.Count ? parent._children.Count : index, this);
+        }
+        Stage.MarkChanged();
+    }
+
+    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? Scene.IndexOfRoot(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        var list = Parent?._children;
+        if (list is null) { Scene.MoveRoot(this, index); Stage.MarkChanged(); return; }
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Stage.MarkChanged();
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    private void Detach()
+    {
+        if (Parent is null) Scene.RemoveRoot(this);
+        else Parent._children.Remove(this);
+        Parent = null;
+    }
+
+    internal void MoveToScene(Scene scene)
+    {
+        Scene = scene;
+        foreach (var child in _children) child.MoveToScene(scene);
+    }
+
+    /// <summary>Removes the object and its children at the end of this frame.</summary>
+    public static void Destroy(GameObject? target)
+    {
+        if (target is null || target.IsDestroyed) return;
+        Lifecycle.QueueDestroy(target);
+    }
+
+    /// <summary>Keeps a root object (and its children) across scene changes.</summary>
+    public static void DontDestroyOnLoad(GameObject target)
+    {
+        var root = target;
+        while (root.Parent is not null) root = root.Parent;
+        if (root.Scene == SceneManager.KeptScene) return;
+        root.Scene.RemoveRoot(root);
+        root.MoveToScene(SceneManager.KeptScene);
+        SceneManager.KeptScene.AddRoot(root);
+    }
+
+    /// <summary>The first active object with the tag, in any open scene.</summary>
+    public static GameObject? FindWithTag(string tag)
+    {
+        foreach (var scene in SceneManager.OpenScenes)
+            foreach (var root in scene.Roots)
+                if (FindTag(root, tag) is { } found) return found;
+        return null;
+    }
+
+    private static GameObject? FindTag(GameObject node, string tag)
+    {
+        if (!node._activeSelf || node.IsDestroyed) return null;
+        if (node.Tag == tag) return node;
+        foreach (var child in node._children)
+            if (FindTag(child, tag) is { } found) return found;
+        return null;
+    }
+
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        foreach (var child in _children) child.MarkDestroyed();
+    }
+
+    /// <summary>Runs destroy steps depth-first and unlinks the object; called by the lifecycle only.</summary>
+    internal void DestroyNow()
+    {
+        MarkDestroyed();
+        for (int i = _children.Count - 1; i >= 0; i--) _children[i].DestroyNow();
+        foreach (var component in _components)
+        {
+            Scheduler.StopAll(component);
+            if (component.Awoken) Lifecycle.RunSafely(component, static c => c.OnDestroy(), "OnDestroy");
+        }
+        Detach();
+        Stage.MarkChanged();
+    }
+
+    public override string ToString() => Path;
+}

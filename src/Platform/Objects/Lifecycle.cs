@@ -1,0 +1,128 @@
+namespace CosmoPairs.Platform;
+
+/// <summary>Creation, start, per-frame and destroy steps of every component.</summary>
+internal static class Lifecycle
+{
+    private static readonly List<Component> _deferredAwake = [];
+    private static readonly List<Component> _pendingStart = [];
+    private static readonly List<Component> _startingNow = [];
+    private static readonly List<GameObject> _pendingDestroy = [];
+    private static int _batchDepth;
+
+    public static void Reset()
+    {
+        _deferredAwake.Clear();
+        _pendingStart.Clear();
+        _startingNow.Clear();
+        _pendingDestroy.Clear();
+        _batchDepth = 0;
+    }
+
+    /// <summary>Inside a batch (a scene's layout, a copied template) creation steps wait until the whole
+    /// batch is built and configured, so components may refer to each other.</summary>
+    public static BatchScope Batch()
+    {
+        _batchDepth++;
+        return new BatchScope();
+    }
+
+    public readonly struct BatchScope : IDisposable
+    {
+        public void Dispose()
+        {
+            if (--_batchDepth > 0) return;
+            for (int i = 0; i < _deferredAwake.Count; i++) TryAwake(_deferredAwake[i]);
+            _deferredAwake.Clear();
+        }
+    }
+
+    public static void Created(Component component)
+    {
+        if (_batchDepth > 0) _deferredAwake.Add(component);
+        else TryAwake(component);
+    }
+
+    private static void TryAwake(Component component)
+    {
+        if (component.Awoken || component.GameObject.IsDestroyed || !component.GameObject.ActiveInHierarchy) return;
+        component.Awoken = true;
+        _pendingStart.Add(component);
+        RunSafely(component, static c => c.Awake(), "Awake");
+    }
+
+    /// <summary>An object became active: components that never woke do so now.</summary>
+    public static void AwakeTree(GameObject node)
+    {
+        if (!node.ActiveInHierarchy) return;
+        if (_batchDepth > 0)
+        {
+            foreach (var c in node.Components) if (!c.Awoken) _deferredAwake.Add(c);
+        }
+        else
+        {
+            for (int i = 0; i < node.Components.Count; i++) TryAwake(node.Components[i]);
+        }
+        for (int i = 0; i < node.Children.Count; i++) AwakeTree(node.Children[i]);
+    }
+
+    public static void RunStarts()
+    {
+        _startingNow.AddRange(_pendingStart);
+        _pendingStart.Clear();
+        foreach (var c in _startingNow)
+        {
+            if (c.GameObject.IsDestroyed) continue;
+            if (!c.IsActiveAndEnabled) { _pendingStart.Add(c); continue; }
+            c.Started = true;
+            RunSafely(c, static x => x.Start(), "Start");
+        }
+        _startingNow.Clear();
+    }
+
+    public static void RunUpdates(IReadOnlyList<Scene> scenes)
+    {
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (int i = 0; i < roots.Count; i++) UpdateTree(roots[i]);
+        }
+    }
+
+    private static void UpdateTree(GameObject node)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Started && c.Enabled) RunSafely(c, static x => x.Update(), "Update");
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) UpdateTree(children[i]);
+    }
+
+    public static void QueueDestroy(GameObject target)
+    {
+        target.MarkDestroyed();
+        _pendingDestroy.Add(target);
+    }
+
+    public static void FlushDestroyed()
+    {
+        for (int i = 0; i < _pendingDestroy.Count; i++) _pendingDestroy[i].DestroyNow();
+        _pendingDestroy.Clear();
+    }
+
+    /// <summary>A failing component is logged and the game goes on: one broken widget must not end a child's game.</summary>
+    public static void RunSafely(Component component, Action<Component> step, string stepName)
+    {
+        try
+        {
+            step(component);
+        }
+        catch (Exception e)
+        {
+            DebugLog.LogError($"exception in {component.GetType().Name}.{stepName} on {component.GameObject.Path}: {e}");
+        }
+    }
+}

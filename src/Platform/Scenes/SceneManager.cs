@@ -1,0 +1,149 @@
+namespace CosmoPairs.Platform;
+
+/// <summary>An asynchronous scene load. While the activation gate is closed, progress climbs to 0.9 and
+/// holds there once the scene is ready; opening the gate lets the scene replace the open ones.</summary>
+public sealed class SceneLoadOperation
+{
+    internal SceneLoadOperation(string sceneName) => SceneName = sceneName;
+
+    public string SceneName { get; }
+    public float Progress { get; internal set; }
+    public bool AllowSceneActivation { get; set; } = true;
+    public bool IsDone { get; internal set; }
+    internal bool Cancelled { get; set; }
+}
+
+/// <summary>Scenes registered by name and built by layout code; one open scene at a time, plus the
+/// objects kept across scene changes.</summary>
+public static class SceneManager
+{
+    /// <summary>The progress an asynchronous load reports once its scene is ready.</summary>
+    public const float ReadyProgress = 0.9f;
+
+    private static readonly Dictionary<string, Action> _layouts = new(StringComparer.Ordinal);
+    private static readonly List<Scene> _openScenes = [];
+    private static Scene? _building;
+    private static string? _pendingImmediate;
+    private static SceneLoadOperation? _pendingAsync;
+
+    public static Scene ActiveScene { get; private set; } = new("");
+    internal static Scene KeptScene { get; private set; } = new("DontDestroyOnLoad");
+
+    /// <summary>The active scene first, then the kept objects.</summary>
+    public static IReadOnlyList<Scene> OpenScenes => _openScenes;
+
+    internal static Scene SceneForNewObjects => _building ?? ActiveScene;
+
+    /// <summary>Raised after a new scene has been built and its objects created.</summary>
+    public static event Action<Scene> SceneLoaded = delegate { };
+
+    internal static void Reset()
+    {
+        _layouts.Clear();
+        ActiveScene = new Scene("");
+        KeptScene = new Scene("DontDestroyOnLoad");
+        _openScenes.Clear();
+        _openScenes.Add(ActiveScene);
+        _openScenes.Add(KeptScene);
+        _building = null;
+        _pendingImmediate = null;
+        _pendingAsync = null;
+        SceneLoaded = delegate { };
+    }
+
+    public static void Register(string name, Action layout) => _layouts[name] = layout;
+
+    public static bool IsRegistered(string name) => _layouts.ContainsKey(name);
+
+    /// <summary>Replaces the open scene with <paramref name="name"/> at the next frame's activation point.</summary>
+    public static void LoadScene(string name)
+    {
+        if (!_layouts.ContainsKey(name))
+        {
+            DebugLog.LogError($"scene '{name}' is not registered");
+            return;
+        }
+        _pendingImmediate = name;
+        if (_pendingAsync is not null) _pendingAsync.Cancelled = true;
+        _pendingAsync = null;
+    }
+
+    public static SceneLoadOperation LoadSceneAsync(string name)
+    {
+        var operation = new SceneLoadOperation(name);
+        if (!_layouts.ContainsKey(name))
+        {
+            DebugLog.LogError($"scene '{name}' is not registered");
+            operation.Cancelled = true;
+            return operation;
+        }
+        if (_pendingAsync is not null) _pendingAsync.Cancelled = true;
+        _pendingAsync = operation;
+        return operation;
+    }
+
+    /// <summary>Builds the first scene directly (start-up).</summary>
+    internal static void BuildFirst(string name) => Activate(name);
+
+    /// <summary>The frame's activation point: swaps in a scene that is due.</summary>
+    internal static void ProcessActivation()
+    {
+        if (_pendingImmediate is { } immediate)
+        {
+            _pendingImmediate = null;
+            Activate(immediate);
+            return;
+        }
+        if (_pendingAsync is not { } operation) return;
+        if (operation.Cancelled) { _pendingAsync = null; return; }
+        if (operation.Progress < ReadyProgress)
+        {
+            // A scene here is code, so it is ready after one frame; the frame between lets the
+            // previous screen (the loading screen) show.
+            operation.Progress = ReadyProgress;
+            return;
+        }
+        if (!operation.AllowSceneActivation) return;
+        _pendingAsync = null;
+        Activate(operation.SceneName);
+        operation.Progress = 1f;
+        operation.IsDone = true;
+    }
+
+    private static void Activate(string name)
+    {
+        var old = ActiveScene;
+        for (int i = old.Roots.Count - 1; i >= 0; i--) old.Roots[i].DestroyNow();
+        Scheduler.DropDestroyed();
+
+        var scene = new Scene(name);
+        ActiveScene = scene;
+        _openScenes[0] = scene;
+        _building = scene;
+        try
+        {
+            using (Lifecycle.Batch()) _layouts[name]();
+        }
+        catch (Exception e)
+        {
+            DebugLog.LogError($"building scene '{name}' failed: {e}");
+        }
+        finally
+        {
+            _building = null;
+        }
+        Stage.MarkChanged();
+        SceneLoaded(scene);
+    }
+
+    /// <summary>An object by a path that starts with its scene's name ("StartScreen/Canvas/Play").</summary>
+    public static GameObject? Find(string path)
+    {
+        int slash = path.IndexOf('/', StringComparison.Ordinal);
+        if (slash < 0) return null;
+        string sceneName = path[..slash];
+        foreach (var scene in _openScenes)
+            if (scene.Name == sceneName && scene.Find(path[(slash + 1)..]) is { } found) return found;
+        return null;
+    }
+}

@@ -1,0 +1,27 @@
+using System.Net.NetworkInformation;
+
+namespace CosmoPairs.Platform;
+
+public enum RuntimePlatform { Desktop }
+
+public enum NetworkReachability { NotReachable, ReachableViaLocalAreaNetwork }
+
+/// <summary>Facts about the running application and the machine it runs on.</summary>
+public static class AppInfo
+{
+    public const string Identifier = "com.cosmopairs.game";
+    public const string ProductName = "CosmoPairs";
+
+    public static RuntimePlatform Platform => RuntimePlatform.Desktop;
+    public static SystemLanguage SystemLanguage { get; internal set; } = SystemLanguage.English;
+    public static string Version { get; } =
+        typeof(AppInfo).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+
+    /// <summary>Tests pin this; otherwise the machine's network interfaces decide.</summary>
+    internal static NetworkReachability? ReachabilityOverride { get; set; }
+
+    public static NetworkReachability InternetReachability =>
+        ReachabilityOverride ?? (NetworkInterface.GetIsNetworkAvailable()
+            ? NetworkReachability.ReachableViaLocalAreaNetwork
+            : NetworkReachability.NotReachable);
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+
+namespace CosmoPairs.Platform;
+
+public enum LogLevel { Info, Warning, Error }
+
+public readonly record struct LogEntry(LogLevel Level, string Text);
+
+/// <summary>The debug log: to cosmopairs.log, the console, and a short in-memory tail for tests and the console.</summary>
+public static class DebugLog
+{
+    public const long FileCapBytes = 4 * 1024 * 1024;
+    private const int TailSize = 2000;
+
+    private static RollingFile? _file;
+    private static readonly Queue<LogEntry> _tail = new();
+    private static readonly Lock _gate = new();
+
+    /// <summary>Echo to standard error (on for the game, off in tests).</summary>
+    public static bool EchoToConsole { get; set; } = true;
+
+    /// <summary>Raised on the thread that logged; subscribers must be quick.</summary>
+    public static event Action<LogEntry> Logged = delegate { };
+
+    public static void Log(string text) => Write(LogLevel.Info, text);
+    public static void LogWarning(string text) => Write(LogLevel.Warning, text);
+    public static void LogError(string text) => Write(LogLevel.Error, text);
+
+    public static IReadOnlyList<LogEntry> Tail
+    {
+        get { lock (_gate) return [.. _tail]; }
+    }
+
+    internal static void Open(string? directory)
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = directory is null ? null : new RollingFile(Path.Combine(directory, "cosmopairs.log"), FileCapBytes);
+            _tail.Clear();
+        }
+    }
+
+    internal static void Close()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    public static void Write(LogLevel level, string text)
+    {
+        var entry = new LogEntry(level, text);
+        string line = string.Create(CultureInfo.InvariantCulture,
+            $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LevelName(level)} {text}");
+        lock (_gate)
+        {
+            _tail.Enqueue(entry);
+            while (_tail.Count > TailSize) _tail.Dequeue();
+            _file?.AppendLine(line);
+        }
+        if (EchoToConsole) Console.Error.WriteLine(line);
+        Logged(entry);
+    }
+
+    private static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "WARN ",
+        LogLevel.Error => "ERROR",
+        _ => "INFO ",
+    };
+}

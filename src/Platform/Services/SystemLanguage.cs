@@ -1,0 +1,62 @@
+namespace CosmoPairs.Platform;
+
+/// <summary>Languages the platform can report, with their fixed values.</summary>
+public enum SystemLanguage
+{
+    Afrikaans = 0, Arabic = 1, Basque = 2, Belarusian = 3, Bulgarian = 4, Catalan = 5, Chinese = 6, Czech = 7,
+    Danish = 8, Dutch = 9, English = 10, Estonian = 11, Faroese = 12, Finnish = 13, French = 14, German = 15,
+    Greek = 16, Hebrew = 17, Hungarian = 18, Icelandic = 19, Indonesian = 20, Italian = 21, Japanese = 22,
+    Korean = 23, Latvian = 24, Lithuanian = 25, Norwegian = 26, Polish = 27, Portuguese = 28, Romanian = 29,
+    Russian = 30, SerboCroatian = 31, Slovak = 32, Slovenian = 33, Spanish = 34, Swedish = 35, Thai = 36,
+    Turkish = 37, Ukrainian = 38, Vietnamese = 39, ChineseSimplified = 40, ChineseTraditional = 41, Unknown = 42,
+}
+
+/// <summary>Reads the system language from the POSIX locale environment.</summary>
+public static class LocaleEnvironment
+{
+    private static readonly Dictionary<string, SystemLanguage> ByIsoCode = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["af"] = SystemLanguage.Afrikaans, ["ar"] = SystemLanguage.Arabic, ["eu"] = SystemLanguage.Basque,
+        ["be"] = SystemLanguage.Belarusian, ["bg"] = SystemLanguage.Bulgarian, ["ca"] = SystemLanguage.Catalan,
+        ["cs"] = SystemLanguage.Czech, ["da"] = SystemLanguage.Danish, ["nl"] = SystemLanguage.Dutch,
+        ["en"] = SystemLanguage.English, ["et"] = SystemLanguage.Estonian, ["fo"] = SystemLanguage.Faroese,
+        ["fi"] = SystemLanguage.Finnish, ["fr"] = SystemLanguage.French, ["de"] = SystemLanguage.German,
+        ["el"] = SystemLanguage.Greek, ["he"] = SystemLanguage.Hebrew, ["hu"] = SystemLanguage.Hungarian,
+        ["is"] = SystemLanguage.Icelandic, ["id"] = SystemLanguage.Indonesian, ["it"] = SystemLanguage.Italian,
+        ["ja"] = SystemLanguage.Japanese, ["ko"] = SystemLanguage.Korean, ["lv"] = SystemLanguage.Latvian,
+        ["lt"] = SystemLanguage.Lithuanian, ["nb"] = SystemLanguage.Norwegian, ["nn"] = SystemLanguage.Norwegian,
+        ["no"] = SystemLanguage.Norwegian, ["pl"] = SystemLanguage.Polish, ["pt"] = SystemLanguage.Portuguese,
+        ["ro"] = SystemLanguage.Romanian, ["ru"] = SystemLanguage.Russian, ["sr"] = SystemLanguage.SerboCroatian,
+        ["hr"] = SystemLanguage.SerboCroatian, ["sh"] = SystemLanguage.SerboCroatian, ["sk"] = SystemLanguage.Slovak,
+        ["sl"] = SystemLanguage.Slovenian, ["es"] = SystemLanguage.Spanish, ["sv"] = SystemLanguage.Swedish,
+        ["th"] = SystemLanguage.Thai, ["tr"] = SystemLanguage.Turkish, ["uk"] = SystemLanguage.Ukrainian,
+        ["vi"] = SystemLanguage.Vietnamese,
+    };
+
+    /// <summary>The language of LANGUAGE, LC_ALL, LC_MESSAGES or LANG, the first that is set.</summary>
+    public static SystemLanguage Read(Func<string, string?> getVariable)
+    {
+        foreach (string name in (string[])["LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG"])
+        {
+            string? value = getVariable(name);
+            if (string.IsNullOrWhiteSpace(value)) continue;
+            // LANGUAGE may list several ("de:en"); the first is the user's choice.
+            return Parse(value.Split(':')[0]);
+        }
+        return SystemLanguage.English;
+    }
+
+    /// <summary>"ru_RU.UTF-8" → Russian; "zh_CN" → ChineseSimplified; C/POSIX → English.</summary>
+    public static SystemLanguage Parse(string locale)
+    {
+        string tag = locale.Split('.', '@')[0];
+        if (tag is "C" or "POSIX" or "") return SystemLanguage.English;
+        string[] parts = tag.Split('_', '-');
+        string code = parts[0];
+        if (code.Equals("zh", StringComparison.OrdinalIgnoreCase))
+            return parts.Length > 1 && parts[1].ToUpperInvariant() is "TW" or "HK" or "MO" or "HANT"
+                ? SystemLanguage.ChineseTraditional
+                : SystemLanguage.ChineseSimplified;
+        return ByIsoCode.GetValueOrDefault(code, SystemLanguage.Unknown);
+    }
+}

@@ -1,0 +1,152 @@
+using System.Collections.Concurrent;
+
+namespace CosmoPairs.Platform;
+
+/// <summary>A picture ready to draw: a texture and the part of it to show.</summary>
+public sealed class Sprite(ITexture texture, Rect source, string name)
+{
+    public ITexture Texture { get; } = texture;
+    public Rect Source { get; } = source;
+    public string Name { get; } = name;
+    public float Width => Source.Width;
+    public float Height => Source.Height;
+
+    public static Sprite Create(ITexture texture, string name) => new(texture, new Rect(0, 0, texture.Width, texture.Height), name);
+}
+
+/// <summary>A picture load under way. Done when the picture is on the GPU, or known to be missing
+/// (then <see cref="Sprite"/> is null).</summary>
+public sealed class SpriteRequest(string name) : IAwaitable
+{
+    public string Name { get; } = name;
+    public bool IsDone { get; internal set; }
+    public Sprite? Sprite { get; internal set; }
+}
+
+/// <summary>Files the game ships: configuration assets (JSON under config/), pictures (PNG under
+/// pictures/, by name such as "stars/3") and any other text. Pictures decode on worker threads;
+/// only the texture upload happens on the main thread, a few per frame.</summary>
+public static class Assets
+{
+    private const int UploadsPerFrame = 4;
+
+    private static string _root = "";
+    private static IBackend? _backend;
+    private static readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, SpriteRequest> _inFlight = new(StringComparer.Ordinal);
+    private static readonly ConcurrentQueue<(SpriteRequest Request, DecodedImage? Image)> _decoded = new();
+
+    public static string Root => _root;
+
+    internal static void Open(string root, IBackend backend)
+    {
+        _root = root;
+        _backend = backend;
+        _sprites.Clear();
+        _inFlight.Clear();
+        _decoded.Clear();
+    }
+
+    /// <summary>A shipped file's path, or null when the name would leave the assets folder.</summary>
+    public static string? PathOf(string relative)
+    {
+        if (string.IsNullOrEmpty(relative) || Path.IsPathRooted(relative)) return null;
+        string full = Path.GetFullPath(Path.Combine(_root, relative));
+        string root = Path.GetFullPath(_root) + Path.DirectorySeparatorChar;
+        return full.StartsWith(root, StringComparison.Ordinal) ? full : null;
+    }
+
+    public static string? LoadText(string relative)
+    {
+        string? path = PathOf(relative);
+        try
+        {
+            return path is not null && File.Exists(path) ? File.ReadAllText(path) : null;
+        }
+        catch (IOException e)
+        {
+            DebugLog.LogError($"cannot read asset {relative}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>A configuration asset (config/NAME.json) as a new record; null when missing or broken.</summary>
+    public static T? LoadConfig<T>(string name) where T : class, new()
+    {
+        string? text = LoadText($"config/{name}.json");
+        if (text is null)
+        {
+            DebugLog.LogError($"configuration asset '{name}' not found");
+            return null;
+        }
+        try
+        {
+            return RecordJson.FromJson<T>(text);
+        }
+        catch (Newtonsoft.Json.JsonException e)
+        {
+            DebugLog.LogError($"configuration asset '{name}' does not parse: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>A picture by name, decoded on this thread. For start-up and tools; screens use the
+    /// asynchronous form so that they never wait.</summary>
+    public static Sprite? LoadSprite(string name)
+    {
+        if (_sprites.TryGetValue(name, out var cached)) return cached;
+        var image = DecodeFile(name);
+        var sprite = image is null ? null : Sprite.Create(_backend!.Upload(image), name);
+        _sprites[name] = sprite;
+        return sprite;
+    }
+
+    /// <summary>Starts loading a picture in the background; a cached picture is done at once.</summary>
+    public static SpriteRequest LoadSpriteAsync(string name)
+    {
+        if (_sprites.TryGetValue(name, out var cached)) return new SpriteRequest(name) { IsDone = true, Sprite = cached };
+        if (_inFlight.TryGetValue(name, out var running)) return running;
+        var request = new SpriteRequest(name);
+        _inFlight[name] = request;
+        ThreadPool.UnsafeQueueUserWorkItem(static r => _decoded.Enqueue((r, DecodeFile(r.Name))), request, preferLocal: false);
+        return request;
+    }
+
+    private static DecodedImage? DecodeFile(string name)
+    {
+        string? path = PathOf($"pictures/{name}.png");
+        if (path is null || !File.Exists(path))
+        {
+            DebugLog.LogWarning($"picture '{name}' not found");
+            return null;
+        }
+        try
+        {
+            var image = _backend!.Decode(File.ReadAllBytes(path));
+            if (image is null) DebugLog.LogError($"picture '{name}' is not a readable PNG");
+            return image;
+        }
+        catch (IOException e)
+        {
+            DebugLog.LogError($"cannot read picture '{name}': {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Uploads a few decoded pictures; once a frame on the main thread.</summary>
+    internal static void Update()
+    {
+        for (int i = 0; i < UploadsPerFrame && _decoded.TryDequeue(out var done); i++)
+        {
+            var sprite = done.Image is null ? null : Sprite.Create(_backend!.Upload(done.Image), done.Request.Name);
+            _sprites[done.Request.Name] = sprite;
+            _inFlight.Remove(done.Request.Name);
+            done.Request.Sprite = sprite;
+            done.Request.IsDone = true;
+            Stage.MarkChanged();
+        }
+    }
+
+    /// <summary>Whether background decodes are still running or waiting for upload.</summary>
+    public static bool IsBusy => _inFlight.Count > 0;
+}

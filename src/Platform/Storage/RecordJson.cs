@@ -1,0 +1,75 @@
+using System.Globalization;
+using System.Reflection;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
+
+namespace CosmoPairs.Platform;
+
+/// <summary>Marks a private field as part of a record's saved form.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class SerializeFieldAttribute : Attribute;
+
+/// <summary>The JSON form of the game's records: compact, fields in declaration order (public fields and
+/// [SerializeField] ones only, never properties), enumerations as integers, and loading that overwrites
+/// a record field by field with lists replaced whole.</summary>
+public static class RecordJson
+{
+    private static readonly JsonSerializerSettings Settings = new()
+    {
+        ContractResolver = new FieldsOnlyResolver(),
+        Formatting = Formatting.None,
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
+        MissingMemberHandling = MissingMemberHandling.Ignore,
+        FloatFormatHandling = FloatFormatHandling.Symbol,
+        FloatParseHandling = FloatParseHandling.Double,
+        Culture = CultureInfo.InvariantCulture,
+        TypeNameHandling = TypeNameHandling.None,
+        MaxDepth = 64,
+    };
+
+    public static string ToJson(object record) => JsonConvert.SerializeObject(record, Settings);
+
+    /// <summary>Loads the text over an existing record: present keys replace, absent keys keep,
+    /// unknown keys are ignored. Throws <see cref="JsonException"/> when the text does not parse.</summary>
+    public static void FromJsonOverwrite(string json, object record)
+    {
+        if (string.IsNullOrWhiteSpace(json) || json.TrimStart()[0] != '{')
+            throw new JsonSerializationException("the text is not a JSON object");
+        JsonConvert.PopulateObject(json, record, Settings);
+    }
+
+    public static T FromJson<T>(string json) where T : new()
+    {
+        var record = new T();
+        FromJsonOverwrite(json, record);
+        return record;
+    }
+
+    private sealed class FieldsOnlyResolver : DefaultContractResolver
+    {
+        protected override List<MemberInfo> GetSerializableMembers(Type objectType)
+        {
+            // GetFields returns fields in declaration order; base classes' fields come first.
+            var members = new List<MemberInfo>();
+            var chain = new Stack<Type>();
+            for (var t = objectType; t is not null && t != typeof(object); t = t.BaseType) chain.Push(t);
+            foreach (var type in chain)
+            {
+                foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (field.IsInitOnly || field.IsDefined(typeof(NonSerializedAttribute))) continue;
+                    if (field.IsPublic || field.IsDefined(typeof(SerializeFieldAttribute))) members.Add(field);
+                }
+            }
+            return members;
+        }
+
+        protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
+        {
+            var property = base.CreateProperty(member, memberSerialization);
+            property.Readable = true;
+            property.Writable = true;
+            return property;
+        }
+    }
+}

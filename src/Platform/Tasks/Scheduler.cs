@@ -1,0 +1,148 @@
+using System.Collections;
+
+namespace CosmoPairs.Platform;
+
+/// <summary>Waits the given number of game seconds (stands still while the time scale is 0).</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Waits the given number of real seconds, whatever the time scale.</summary>
+public sealed class WaitForSecondsRealtime(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Something a timed task can wait for, such as a scene load.</summary>
+public interface IAwaitable
+{
+    bool IsDone { get; }
+}
+
+/// <summary>A running timed task.</summary>
+public sealed class Coroutine
+{
+    internal readonly Stack<IEnumerator> Routines = new();
+    internal Component Owner = null!;
+    internal double ResumeGameTime = double.NegativeInfinity;
+    internal double ResumeRealTime = double.NegativeInfinity;
+    internal IAwaitable? Awaiting;
+    internal long ResumeFrame;
+
+    public bool IsRunning { get; internal set; }
+
+    public void Stop() => IsRunning = false;
+}
+
+/// <summary>Resumes timed tasks once a frame, after the per-frame steps.</summary>
+internal static class Scheduler
+{
+    private static readonly List<Coroutine> _running = [];
+    private static readonly List<Coroutine> _startedDuringTick = [];
+    private static bool _ticking;
+
+    public static void Reset()
+    {
+        _running.Clear();
+        _startedDuringTick.Clear();
+        _ticking = false;
+    }
+
+    public static Coroutine Start(Component owner, IEnumerator routine)
+    {
+        var coroutine = new Coroutine { Owner = owner, IsRunning = true };
+        coroutine.Routines.Push(routine);
+        if (!owner.IsActiveAndEnabled)
+        {
+            DebugLog.LogWarning($"timed task not started: {owner.GetType().Name} on {owner.GameObject.Path} is inactive");
+            coroutine.IsRunning = false;
+            return coroutine;
+        }
+        // The task runs at once up to its first wait, as a call would.
+        Step(coroutine);
+        if (coroutine.IsRunning) (_ticking ? _startedDuringTick : _running).Add(coroutine);
+        return coroutine;
+    }
+
+    public static void StopAll(Component owner)
+    {
+        foreach (var c in _running) if (c.Owner == owner) c.IsRunning = false;
+        foreach (var c in _startedDuringTick) if (c.Owner == owner) c.IsRunning = false;
+    }
+
+    public static void StopInactive(GameObject root)
+    {
+        foreach (var c in _running)
+            if (!c.Owner.GameObject.ActiveInHierarchy) c.IsRunning = false;
+    }
+
+    public static void DropDestroyed()
+    {
+        foreach (var c in _running)
+            if (c.Owner.GameObject.IsDestroyed) c.IsRunning = false;
+    }
+
+    public static void Tick()
+    {
+        _ticking = true;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var c = _running[i];
+            if (!c.IsRunning) continue;
+            if (c.Owner.GameObject.IsDestroyed || !c.Owner.GameObject.ActiveInHierarchy) { c.IsRunning = false; continue; }
+            if (IsWaiting(c)) continue;
+            Step(c);
+        }
+        _ticking = false;
+        _running.RemoveAll(static c => !c.IsRunning);
+        _running.AddRange(_startedDuringTick);
+        _startedDuringTick.Clear();
+    }
+
+    private static bool IsWaiting(Coroutine c) =>
+        Time.FrameCount < c.ResumeFrame
+        || Time.GameTime < c.ResumeGameTime
+        || Time.RealtimeSinceStartup < c.ResumeRealTime
+        || (c.Awaiting is { IsDone: false });
+
+    private static void Step(Coroutine c)
+    {
+        c.Awaiting = null;
+        c.ResumeGameTime = c.ResumeRealTime = double.NegativeInfinity;
+        while (c.IsRunning && c.Routines.Count > 0)
+        {
+            var routine = c.Routines.Peek();
+            bool more;
+            try
+            {
+                more = routine.MoveNext();
+            }
+            catch (Exception e)
+            {
+                DebugLog.LogError($"exception in a timed task of {c.Owner.GetType().Name} on {c.Owner.GameObject.Path}: {e}");
+                c.IsRunning = false;
+                return;
+            }
+            if (!more) { c.Routines.Pop(); continue; }
+            switch (routine.Current)
+            {
+                case IEnumerator nested:
+                    c.Routines.Push(nested);
+                    continue;
+                case WaitForSeconds wait:
+                    c.ResumeGameTime = Time.GameTime + wait.Seconds;
+                    break;
+                case WaitForSecondsRealtime wait:
+                    c.ResumeRealTime = Time.RealtimeSinceStartup + wait.Seconds;
+                    break;
+                case IAwaitable awaitable:
+                    c.Awaiting = awaitable;
+                    break;
+            }
+            c.ResumeFrame = Time.FrameCount + 1;
+            return;
+        }
+        c.IsRunning = false;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace CosmoPairs.Platform;
+
+/// <summary>Something the pointer can click: it fires on release over the element that took the press.</summary>
+public interface IPointerClickHandler
+{
+    bool Interactable { get; }
+    void OnPointerDown();
+    void OnPointerUp();
+    void OnPointerClick();
+}
+
+/// <summary>Something the pointer can drag (a scroll view). A drag cancels the click under it.</summary>
+public interface IDragHandler
+{
+    void OnBeginDrag(Vector2 position);
+    void OnDrag(Vector2 delta);
+    void OnEndDrag(Vector2 velocity);
+}
+
+/// <summary>Something that takes the mouse wheel.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(float wheel);
+}
+
+/// <summary>A button: tints and squeezes its picture while pressed, greys out when not interactable,
+/// and raises <see cref="Clicked"/> on a click.</summary>
+public sealed class Button : Component, IPointerClickHandler
+{
+    private static readonly Color PressedTint = new(0.82f, 0.82f, 0.82f);
+    private static readonly Color DisabledTint = new(0.6f, 0.6f, 0.6f, 0.6f);
+    private bool _interactable = true;
+    private bool _pressed;
+
+    /// <summary>Any button was clicked (click sounds listen here).</summary>
+    public static event Action<Button> AnyClicked = delegate { };
+
+    public event Action Clicked = delegate { };
+
+    /// <summary>The picture that shows the button's state; the object's first graphic when not set.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set { if (_interactable == value) return; _interactable = value; Refresh(); }
+    }
+
+    protected internal override void Awake()
+    {
+        TargetGraphic ??= GetComponent<Graphic>();
+        Refresh();
+    }
+
+    public void OnPointerDown() { _pressed = true; Refresh(); }
+    public void OnPointerUp() { _pressed = false; Refresh(); }
+
+    public void OnPointerClick()
+    {
+        if (!_interactable || !IsActiveAndEnabled) return;
+        AnyClicked(this);
+        Clicked();
+    }
+
+    /// <summary>Clicks the button as the pointer would (the test driver and autoplay use it).</summary>
+    public void Click() => OnPointerClick();
+
+    private void Refresh()
+    {
+        if (TargetGraphic is null) return;
+        TargetGraphic.StateTint = !_interactable ? DisabledTint : _pressed ? PressedTint : Color.White;
+        Transform.LocalScale = _pressed && _interactable ? new Vector2(0.95f) : Vector2.One;
+        Stage.MarkChanged();
+    }
+
+    internal static void ResetStatics() => AnyClicked = delegate { };
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+
+namespace CosmoPairs.Platform;
+
+/// <summary>Walks the UI trees of the open scenes in drawing order: lays them out, hit-tests the
+/// pointer topmost first, and draws them.</summary>
+internal static class UiSystem
+{
+    private struct Entry
+    {
+        public Graphic Graphic;
+        public WorldFrame Frame;
+    }
+
+    /// <summary>Pixels the pointer may wander before a press counts as a drag.</summary>
+    public const float DragThreshold = 12f;
+
+    private static Entry[] _entries = new Entry[256];
+    private static int _count;
+    private static readonly List<Canvas> _canvases = [];
+    private static readonly List<Canvas> _canvasScratch = [];
+    private static readonly Comparison<Canvas> BySortOrder = static (a, b) => a.SortOrder.CompareTo(b.SortOrder);
+
+    private static IPointerClickHandler? _pressTarget;
+    private static IDragHandler? _dragTarget;
+    private static Vector2 _pressPosition, _lastPosition, _velocity;
+    private static bool _dragging;
+
+    public static bool PointerWentDown { get; private set; }
+    public static Vector2 PointerPosition { get; private set; }
+
+    public static void Reset()
+    {
+        _count = 0;
+        _pressTarget = null;
+        _dragTarget = null;
+        _dragging = false;
+        PointerWentDown = false;
+    }
+
+    /// <summary>Collects every visible graphic with its frame, back to front.</summary>
+    public static void Collect()
+    {
+        _count = 0;
+        _canvases.Clear();
+        var scenes = SceneManager.OpenScenes;
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (int i = 0; i < roots.Count; i++)
+                if (roots[i].ActiveSelf && !roots[i].IsDestroyed && roots[i].GetComponent<Canvas>() is { Enabled: true } canvas)
+                    _canvases.Add(canvas);
+        }
+        // Stable ordering: scene order breaks ties between equal sort orders.
+        _canvasScratch.Clear();
+        _canvasScratch.AddRange(_canvases);
+        _canvases.Sort((a, b) =>
+        {
+            int bySort = BySortOrder(a, b);
+            return bySort != 0 ? bySort : _canvasScratch.IndexOf(a).CompareTo(_canvasScratch.IndexOf(b));
+        });
+        foreach (var canvas in _canvases) Walk(canvas.GameObject, canvas.Frame);
+    }
+
+    private static void Walk(GameObject node, in WorldFrame frame)
+    {
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { Enabled: true } g)
+            {
+                if (_count == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
+                _entries[_count++] = new Entry { Graphic = g, Frame = frame };
+            }
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveSelf || child.IsDestroyed) continue;
+            Walk(child, child.Transform.FrameIn(frame));
+        }
+    }
+
+    public static void Draw(IRenderer renderer)
+    {
+        for (int i = 0; i < _count; i++) _entries[i].Graphic.Draw(renderer, _entries[i].Frame);
+    }
+
+    /// <summary>The topmost graphic that takes the pointer at a window position.</summary>
+    public static Graphic? HitTest(Vector2 position)
+    {
+        for (int i = _count - 1; i >= 0; i--)
+        {
+            ref var e = ref _entries[i];
+            if (e.Graphic.RaycastTarget && e.Frame.Contains(position)) return e.Graphic;
+        }
+        return null;
+    }
+
+    public static void HandlePointer(in PointerState pointer)
+    {
+        PointerPosition = pointer.Position;
+        PointerWentDown = pointer.Pressed;
+        if (pointer.Pressed)
+        {
+            var hit = HitTest(pointer.Position);
+            _pressTarget = hit?.GameObject.GetComponentInParent<IPointerClickHandler>();
+            if (_pressTarget is { Interactable: false }) _pressTarget = null;
+            _dragTarget = hit?.GameObject.GetComponentInParent<IDragHandler>();
+            _pressPosition = _lastPosition = pointer.Position;
+            _velocity = Vector2.Zero;
+            _dragging = false;
+            _pressTarget?.OnPointerDown();
+        }
+        else if (pointer.Held && (_pressTarget is not null || _dragTarget is not null))
+        {
+            if (!_dragging && Vector2.Distance(pointer.Position, _pressPosition) > DragThreshold && _dragTarget is not null)
+            {
+                _dragging = true;
+                _pressTarget?.OnPointerUp();
+                _pressTarget = null;
+                _dragTarget.OnBeginDrag(_pressPosition);
+            }
+            var delta = pointer.Position - _lastPosition;
+            if (_dragging) _dragTarget!.OnDrag(delta);
+            if (Time.UnscaledDeltaTime > 0) _velocity = Vector2.Lerp(_velocity, delta / Time.UnscaledDeltaTime, 0.5f);
+            _lastPosition = pointer.Position;
+        }
+        if (pointer.Released)
+        {
+            if (_dragging) _dragTarget?.OnEndDrag(_velocity);
+            else if (_pressTarget is not null)
+            {
+                var target = _pressTarget;
+                target.OnPointerUp();
+                var hit = HitTest(pointer.Position)?.GameObject.GetComponentInParent<IPointerClickHandler>();
+                if (hit == target) target.OnPointerClick();
+            }
+            _pressTarget = null;
+            _dragTarget = null;
+            _dragging = false;
+        }
+        if (pointer.Wheel != 0 && HitTest(pointer.Position)?.GameObject.GetComponentInParent<IScrollHandler>() is { } scroll)
+            scroll.OnScroll(pointer.Wheel);
+    }
+}

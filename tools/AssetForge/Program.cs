@@ -1,0 +1,53 @@
+using AssetForge;
+using SkiaSharp;
+
+// Draws every game picture from code so the art stays reproducible and easy to tweak.
+string output = Path.GetFullPath(args.Length > 0 ? args[0] : Path.Combine("..", "..", "src", "Game", "assets", "pictures"));
+
+Picture[] pictures =
+[
+    .. Backgrounds.All,
+    .. Galaxies.All,
+    .. Buttons.All,
+    .. Panels.All,
+    .. Icons.All,
+    .. Title.All,
+];
+
+foreach (Picture picture in pictures)
+{
+    string file = Path.Combine(output, picture.Name.Replace('/', Path.DirectorySeparatorChar) + ".png");
+    Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+    byte[] png = Render(picture);
+    File.WriteAllBytes(file, png);
+    Console.WriteLine($"{picture.Name,-24} {picture.Width,4}x{picture.Height,-4} {png.Length / 1024,5} KB");
+}
+
+static byte[] Render(Picture picture)
+{
+    var info = new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+    using var surface = SKSurface.Create(info);
+    surface.Canvas.Clear(SKColors.Transparent);
+    picture.Draw(surface.Canvas, new SKSize(picture.Width, picture.Height));
+
+    // Fully opaque pictures (the backgrounds) are stored without alpha: a quarter less data, same look.
+    using SKPixmap pixels = surface.PeekPixels();
+    SKAlphaType alpha = IsOpaque(pixels.GetPixelSpan()) ? SKAlphaType.Opaque : SKAlphaType.Premul;
+    using var encoded = new SKPixmap(info.WithAlphaType(alpha), pixels.GetPixels(), pixels.RowBytes);
+    using SKData data = encoded.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9))
+        ?? throw new InvalidOperationException($"PNG encoding failed for {picture.Name}");
+    return data.ToArray();
+}
+
+static bool IsOpaque(ReadOnlySpan<byte> rgba)
+{
+    for (int i = 3; i < rgba.Length; i += 4)
+    {
+        if (rgba[i] != 255)
+        {
+            return false;
+        }
+    }
+
+    return true;
+}
