@@ -20,7 +20,7 @@ internal static class Backgrounds
         Gfx.FillRect(canvas, area, Gfx.Linear(
             new SKPoint(0, 0), new SKPoint(size.Width, size.Height),
             [Gfx.Hex("#12247A"), Gfx.Hex("#23207E"), Gfx.Hex("#4A1F86")], [0f, 0.5f, 1f]));
-        Gfx.Blob(canvas, centre, size.Width * 0.45f, Gfx.Alpha(Gfx.Hex("#3049B0"), 0.45f));
+        Gfx.Blob(canvas, centre, size.Width * 0.45f, Gfx.Alpha(Gfx.Hex("#3A4FB8"), 0.3f));
 
         SKColor[] warm = [Gfx.Hex("#FF6FB5"), Gfx.Hex("#B46CFF"), Gfx.Hex("#FF9BD2")];
         SKColor[] cool = [Gfx.Hex("#3FD0FF"), Gfx.Hex("#5B8CFF"), Gfx.Hex("#6DF2E0")];
@@ -48,7 +48,7 @@ internal static class Backgrounds
         Gfx.FillRect(canvas, area, Gfx.Linear(
             new SKPoint(0, 0), new SKPoint(size.Width * 0.4f, size.Height),
             [Gfx.Hex("#0A133F"), Gfx.Hex("#150F4A"), Gfx.Hex("#24104F")], [0f, 0.55f, 1f]));
-        Gfx.Blob(canvas, centre, size.Width * 0.4f, Gfx.Alpha(Gfx.Hex("#26307E"), 0.4f));
+        Gfx.Blob(canvas, centre, size.Width * 0.4f, Gfx.Alpha(Gfx.Hex("#2E3688"), 0.25f));
 
         Space.Nebula(canvas, random, new SKPoint(200, 200), 240, 320, 10, [Gfx.Hex("#8A5CFF"), Gfx.Hex("#3F7BFF")], 0.14f);
         Space.Nebula(canvas, random, new SKPoint(1720, 260), 240, 320, 10, [Gfx.Hex("#FF6FB5"), Gfx.Hex("#8A5CFF")], 0.12f);
@@ -70,7 +70,7 @@ internal static class Backgrounds
         }
 
         Gfx.Stroke(canvas, planet, Gfx.Alpha(Gfx.Hex("#A9C0FF"), 0.7f), 5);
-        Space.Moon(canvas, new SKPoint(1660, 760), 46, Gfx.Hex("#B9B3E6"), Gfx.Hex("#5E5796"), face: false);
+        Space.Moon(canvas, new SKPoint(1660, 760), 46, Gfx.Hex("#A39DD6"), Gfx.Hex("#4E4788"), face: false);
     }
 
     /// <summary>Tapered streak with a bright head, travelling from <paramref name="tail"/> to <paramref name="head"/>.</summary>

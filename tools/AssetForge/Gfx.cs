@@ -182,7 +182,9 @@ internal static class Gfx
     /// <summary>Round light spot that fades to nothing; the building block of nebulae, halos and glows.</summary>
     public static void Blob(SKCanvas canvas, SKPoint centre, float radius, SKColor color)
     {
-        using var shader = Radial(centre, radius, [color, Alpha(color, color.Alpha / 255f * 0.45f), color.WithAlpha(0)], [0f, 0.45f, 1f]);
+        // An eased falloff without sharp bends avoids visible rings where the gradient changes slope.
+        float a = color.Alpha / 255f;
+        using var shader = Radial(centre, radius, [color, Alpha(color, a * 0.82f), Alpha(color, a * 0.5f), Alpha(color, a * 0.18f), color.WithAlpha(0)], [0f, 0.25f, 0.5f, 0.75f, 1f]);
         using var paint = new SKPaint { IsAntialias = true, Shader = shader };
         canvas.DrawCircle(centre, radius, paint);
     }

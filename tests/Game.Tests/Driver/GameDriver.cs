@@ -1,0 +1,139 @@
+using System.Numerics;
+using CosmoPairs.Platform;
+
+namespace CosmoPairs.Tests;
+
+public sealed class DriverOptions
+{
+    public string Language { get; init; } = "English";
+    public int Seed { get; init; } = 7;
+    /// <summary>A data directory to reuse (a second start of the same installation); a fresh one otherwise.</summary>
+    public string? DataDirectory { get; init; }
+    /// <summary>Files to put into the data directory before the start.</summary>
+    public IReadOnlyDictionary<string, string>? Files { get; init; }
+}
+
+/// <summary>Boots the real game on the headless backend and drives it as a child would: taps, frames,
+/// seconds; and reads what it shows and stores.</summary>
+public sealed class GameDriver : IDisposable
+{
+    private readonly bool _ownsDirectory;
+    private bool _disposed;
+
+    private GameDriver(HeadlessBackend backend, string dataDirectory, bool ownsDirectory)
+    {
+        Backend = backend;
+        DataDirectory = dataDirectory;
+        _ownsDirectory = ownsDirectory;
+    }
+
+    public HeadlessBackend Backend { get; }
+    public string DataDirectory { get; }
+
+    public static GameDriver Start(DriverOptions options)
+    {
+        bool owns = options.DataDirectory is null;
+        string data = options.DataDirectory ?? NewDataDirectory();
+        Directory.CreateDirectory(data);
+        foreach (var (name, content) in options.Files ?? new Dictionary<string, string>())
+            File.WriteAllText(Path.Combine(data, name), content);
+        var backend = new HeadlessBackend();
+        DebugLog.EchoToConsole = false;
+        GameHost.Boot(new GameOptions
+        {
+            DataDirectory = data,
+            Language = options.Language,
+            Seed = options.Seed,
+            Backend = backend,
+            AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
+        });
+        return new GameDriver(backend, data, owns);
+    }
+
+    public static string NewDataDirectory() => Path.Combine(Path.GetTempPath(), "cosmopairs-test-" + Guid.NewGuid().ToString("N"));
+
+    public string Scene => SceneManager.ActiveScene.Name;
+    public IReadOnlyList<AnalyticsEvent> Analytics => CosmoPairs.Platform.Analytics.Recent;
+    public string Prefs => Preferences.ToJson(indented: false);
+    public IReadOnlyList<LogEntry> Log => DebugLog.Tail;
+
+    public void StepFrames(int count)
+    {
+        for (int i = 0; i < count; i++) Engine.Frame();
+    }
+
+    public void AdvanceSeconds(double seconds) => StepFrames((int)Math.Ceiling(seconds / Backend.StepSeconds));
+
+    /// <summary>Steps frames until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Engine.Frame();
+        }
+        Assert.Fail($"condition not met within {maxFrames} frames (scene {Scene})");
+    }
+
+    public void WaitForScene(string scene, int maxFrames = 600) => RunUntil(() => Scene == scene, maxFrames);
+
+    public GameObject Find(string path) =>
+        SceneManager.Find(path) ?? throw new Xunit.Sdk.XunitException($"no object at '{path}'; {Nearest(path)}");
+
+    /// <summary>Presses and releases the pointer over the object's centre, as a finger would. Fails when the
+    /// object is hidden or something else lies on top of it.</summary>
+    public void Tap(string path)
+    {
+        var target = Find(path);
+        if (!target.ActiveInHierarchy) Assert.Fail($"'{path}' is hidden");
+        UiSystem.Collect();
+        var point = target.Transform.WorldFrame.ToWorld(target.Transform.WorldFrame.LocalRect.Center);
+        var hit = UiSystem.HitTest(point);
+        if (hit is null || !IsWithin(hit.GameObject, target))
+            Assert.Fail($"'{path}' is blocked by {hit?.GameObject.Path ?? "nothing that takes the pointer"}");
+        Backend.Enqueue(new PointerState(point, Held: true, Pressed: true, Released: false));
+        Backend.Enqueue(new PointerState(point, Held: false, Pressed: false, Released: true));
+        StepFrames(2);
+    }
+
+    public string Text(string path) =>
+        Find(path).GetComponent<Text>()?.Value ?? throw new Xunit.Sdk.XunitException($"'{path}' has no text");
+
+    private static bool IsWithin(GameObject node, GameObject ancestor)
+    {
+        for (var o = node; o is not null; o = o.Parent)
+            if (o == ancestor) return true;
+        return false;
+    }
+
+    private static string Nearest(string path)
+    {
+        string[] parts = path.Split('/');
+        for (int n = parts.Length - 1; n >= 1; n--)
+        {
+            string prefix = string.Join('/', parts[..n]);
+            if (n == 1)
+            {
+                var scene = SceneManager.OpenScenes.FirstOrDefault(s => s.Name == prefix);
+                return scene is null
+                    ? $"open scenes: {string.Join(", ", SceneManager.OpenScenes.Select(s => s.Name))}"
+                    : $"'{prefix}' has roots: {string.Join(", ", scene.Roots.Select(r => r.Name))}";
+            }
+            if (SceneManager.Find(prefix) is { } found)
+                return $"'{prefix}' has children: {string.Join(", ", found.Children.Select(c => c.Name))}";
+        }
+        return "";
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Engine.Shutdown();
+        if (_ownsDirectory)
+        {
+            try { Directory.Delete(DataDirectory, recursive: true); }
+            catch (IOException) { /* a leftover temp folder is harmless */ }
+        }
+    }
+}

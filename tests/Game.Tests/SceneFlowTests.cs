@@ -1,0 +1,139 @@
+using CosmoPairs.Platform;
+
+namespace CosmoPairs.Tests;
+
+public class SceneFlowTests
+{
+    [Fact]
+    public void Start_opens_the_start_screen_through_the_loading_scene_and_reports_it()
+    {
+        using var game = GameDriver.Start(new());
+        var seen = new List<string>();
+        SceneManager.SceneLoaded += s => seen.Add(s.Name);
+        game.WaitForScene(SceneNames.StartScreen);
+
+        Assert.Equal([SceneNames.LoadingScene, SceneNames.StartScreen], seen);
+        Assert.Null(ScenesLoader.Prevs);
+        Assert.Contains(game.Analytics, e => e.Name == "StartScene" && e.Parameters is null);
+        Assert.NotNull(SceneManager.Find("DontDestroyOnLoad/StarController"));
+        Assert.False(StarController.GetStarController()!.IsHidden);
+    }
+
+    [Fact]
+    public void Dark_galaxy_button_opens_the_star_map_of_the_dark_galaxy_and_home_makes_light_current()
+    {
+        using var game = GameDriver.Start(new());
+        game.WaitForScene(SceneNames.StartScreen);
+
+        game.Tap("StartScreen/Canvas/ButtonDarkGalaxy");
+        game.WaitForScene(SceneNames.StarScene);
+        Assert.True(StarController.GetStarController()!.IsHidden);
+        Assert.Same(StarController.GetStarController()!._starConfigHidden, StarController.GetStarConfig());
+        Assert.Equal(SceneNames.StartScreen, ScenesLoader.Prevs);
+
+        game.Tap("StarScene/Canvas/ButtonHome");
+        game.WaitForScene(SceneNames.StartScreen);
+        Assert.False(StarController.GetStarController()!.IsHidden);
+        Assert.Equal(SceneNames.StarScene, ScenesLoader.Prevs);
+
+        game.Tap("StartScreen/Canvas/ButtonSettings");
+        game.WaitForScene(SceneNames.SettingsScene);
+        Assert.Equal("Settings", game.Text("SettingsScene/Canvas/Panel/Heading"));
+    }
+
+    [Fact]
+    public void Star_map_counts_the_stars_of_the_chosen_galaxy()
+    {
+        using var game = GameDriver.Start(new());
+        game.WaitForScene(SceneNames.StartScreen);
+        StarController.GetStarController()!._starConfigUnhidden._stars[0]._planets[0]._openedStarsCount = 3;
+
+        game.Tap("StartScreen/Canvas/ButtonLightGalaxy");
+        game.WaitForScene(SceneNames.StarScene);
+        Assert.Equal("Stars collected: 3", game.Text("StarScene/Canvas/Panel/StarCount"));
+    }
+
+    [Fact]
+    public void The_target_activates_when_progress_reaches_exactly_the_ready_mark()
+    {
+        using var game = GameDriver.Start(new());
+        game.WaitForScene(SceneNames.StartScreen);
+        ScenesLoader.OpenScene(SceneNames.SettingsScene);
+        game.StepFrames(1);
+        Assert.Equal(SceneNames.LoadingScene, game.Scene);
+
+        game.StepFrames(1);
+        Assert.Equal(SceneManager.ReadyProgress, 0.9f);
+        Assert.Equal(SceneNames.LoadingScene, game.Scene);
+        game.StepFrames(1);
+        Assert.Equal(SceneNames.SettingsScene, game.Scene);
+
+        // A second loading-scene start with nothing pending loads nothing.
+        SceneManager.LoadScene(SceneNames.LoadingScene);
+        game.StepFrames(10);
+        Assert.Equal(SceneNames.LoadingScene, game.Scene);
+    }
+
+    [Fact]
+    public void Tapping_a_button_under_another_picture_is_refused()
+    {
+        using var game = GameDriver.Start(new());
+        game.WaitForScene(SceneNames.StartScreen);
+        var cover = new GameObject("Cover", SceneManager.Find("StartScreen/Canvas"));
+        cover.Transform.Stretch();
+        cover.AddComponent<Image>();
+        game.StepFrames(1);
+        var failure = Assert.ThrowsAny<Exception>(() => game.Tap("StartScreen/Canvas/ButtonDarkGalaxy"));
+        Assert.Contains("blocked by StartScreen/Canvas/Cover", failure.Message);
+        Assert.Equal(SceneNames.StartScreen, game.Scene);
+    }
+}
+
+public class LanguageTests
+{
+    [Theory]
+    [InlineData("Ukrainian", "English", "Light galaxy")]
+    [InlineData("Belarusian", "English", "Light galaxy")]
+    [InlineData("German", "German", "Helle Galaxie")]
+    [InlineData("Russian", "Russian", "Светлая галактика")]
+    [InlineData("Japanese", "English", "Light galaxy")]
+    public void First_start_picks_the_language_and_marks_the_rule_done(string system, string expected, string buttonText)
+    {
+        using var game = GameDriver.Start(new() { Language = system });
+        game.WaitForScene(SceneNames.StartScreen);
+        Assert.Equal(expected, Localization.CurrentLanguage);
+        Assert.Equal(buttonText, game.Text("StartScreen/Canvas/ButtonLightGalaxy/Plate/Label"));
+        Assert.Equal(1, Preferences.GetInt(Locale.KeySetLanguage));
+    }
+
+    [Fact]
+    public void The_one_time_rule_sets_Russian_for_Ukrainian_only_on_a_new_installation()
+    {
+        using var game = GameDriver.Start(new() { Language = "Ukrainian" });
+        var rule = StartupHooks.Find(typeof(Locale).Assembly, LoadMoment.BeforeFirstScene).Single(m => m.DeclaringType == typeof(Locale));
+
+        Preferences.DeleteKey(Locale.KeySetLanguage);
+        rule.Invoke(null, null);
+        Assert.Equal("Russian", Localization.CurrentLanguage);
+        Assert.Equal(1, Preferences.GetInt(Locale.KeySetLanguage));
+
+        Localization.SetCurrentLanguage("English");
+        rule.Invoke(null, null);
+        Assert.Equal("English", Localization.CurrentLanguage);
+    }
+
+    [Fact]
+    public void Every_term_has_every_shipped_language()
+    {
+        using var game = GameDriver.Start(new());
+        Assert.Superset(new HashSet<string> { "English", "Russian", "German" }, Localization.Languages.ToHashSet());
+        string table = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "locale", "terms.csv"));
+        foreach (string term in table.Split('\n').Skip(1).Select(l => l.Split(',')[0].Trim()).Where(t => t.Length > 0))
+            foreach (string language in Localization.Languages)
+            {
+                Localization.SetCurrentLanguage(language);
+                Assert.False(Localization.GetTranslation(term) == term && !term.StartsWith("Language", StringComparison.Ordinal), $"{term} in {language}");
+            }
+        Assert.DoesNotContain(game.Log, e => e.Text.StartsWith("no translation", StringComparison.Ordinal));
+    }
+}

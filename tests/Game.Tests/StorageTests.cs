@@ -1,0 +1,92 @@
+using CosmoPairs.Platform;
+
+namespace CosmoPairs.Tests;
+
+public class StorageTests
+{
+    [Theory]
+    [InlineData("{\"SetLanguage\": {\"int\": 1")]
+    [InlineData("\u0000\u0001garbage")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"SetLanguage\": 1}")]
+    public void A_damaged_preferences_file_is_kept_aside_and_the_game_starts_with_defaults(string garbage)
+    {
+        using var game = GameDriver.Start(new() { Files = new Dictionary<string, string> { [Preferences.FileName] = garbage } });
+        game.WaitForScene(SceneNames.StartScreen);
+
+        string aside = Assert.Single(Directory.GetFiles(game.DataDirectory, "prefs.json.damaged-*"));
+        Assert.Equal(garbage, File.ReadAllText(aside));
+        Assert.Contains(game.Log, e => e.Level == LogLevel.Error && e.Text.Contains("kept aside", StringComparison.Ordinal));
+        // The rule ran again on the fresh store and was saved atomically: a valid file, no temporary left.
+        Assert.Equal(1, Preferences.GetInt(Locale.KeySetLanguage));
+        Assert.Contains("\"SetLanguage\"", File.ReadAllText(Path.Combine(game.DataDirectory, Preferences.FileName)));
+        Assert.False(File.Exists(Path.Combine(game.DataDirectory, Preferences.FileName + ".tmp")));
+    }
+
+    [Fact]
+    public void Preferences_round_trip_typed_values_and_keep_unsaved_changes_in_memory()
+    {
+        string data = GameDriver.NewDataDirectory();
+        Preferences.Open(data);
+        Preferences.SetString("text", "a \"quoted\" ünïcode line\n");
+        Preferences.SetInt("count", -3);
+        Preferences.SetFloat("scroll", 0.25f);
+        Preferences.Save();
+        Preferences.SetInt("unsaved", 1);
+
+        Preferences.Open(data);
+        Assert.Equal("a \"quoted\" ünïcode line\n", Preferences.GetString("text"));
+        Assert.Equal(-3, Preferences.GetInt("count"));
+        Assert.Equal(0.25f, Preferences.GetFloat("scroll"));
+        Assert.False(Preferences.HasKey("unsaved"));
+        Assert.Equal(0, Preferences.GetInt("text"));
+        Directory.Delete(data, recursive: true);
+    }
+
+    public static TheoryData<string, string> UnusableRecords => new()
+    {
+        { "not json at all", "does not parse" },
+        { """{"_stars":[]}""", "no stars" },
+        { """{"_stars":[{"_operation":[],"_planets":[{"_x":2,"_y":2}]}]}""", "no operations" },
+        { """{"_stars":[{"_operation":[0],"_planets":[]}]}""", "no planets" },
+        { """{"_stars":[{"_operation":[0],"_planets":[{"_x":3,"_y":3}]}]}""", "odd grid" },
+        { """{"_stars":[{"_operation":[0],"_planets":[{"_x":0,"_y":2}]}]}""", "odd grid" },
+        { """{"Alpha":NaN}""", "Alpha" },
+        { """{"Alpha":-1.0}""", "Alpha" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableRecords))]
+    public void A_stored_galaxy_that_would_break_the_game_gives_way_to_the_built_in_layout(string stored, string logged)
+    {
+        string prefs = Newtonsoft.Json.JsonConvert.SerializeObject(new Dictionary<string, object>
+        {
+            [StarController.KeyStarConfigUnhidden] = new Dictionary<string, string> { ["text"] = stored },
+        });
+        using var game = GameDriver.Start(new() { Files = new Dictionary<string, string> { [Preferences.FileName] = prefs } });
+        game.WaitForScene(SceneNames.StartScreen);
+
+        var light = StarController.GetStarController()!._starConfigUnhidden;
+        Assert.True(light._stars.Count >= 30);
+        Assert.Equal(1.5f, light.Alpha);
+        Assert.Contains(game.Log, e => e.Level == LogLevel.Error && e.Text.Contains(logged, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_bad_alpha_alone_keeps_the_stored_progress()
+    {
+        using (var game = GameDriver.Start(new()))
+        {
+            game.WaitForScene(SceneNames.StartScreen);
+            StarController.GetStarConfig()._stars[0]._planets[0]._openedStarsCount = 3;
+            StarController.GetStarConfig().Alpha = float.PositiveInfinity;
+            StarController.Save();
+            File.Copy(Path.Combine(game.DataDirectory, Preferences.FileName), Path.Combine(Path.GetTempPath(), "cp-alpha.json"), true);
+        }
+        string saved = File.ReadAllText(Path.Combine(Path.GetTempPath(), "cp-alpha.json"));
+        using var again = GameDriver.Start(new() { Files = new Dictionary<string, string> { [Preferences.FileName] = saved } });
+        again.WaitForScene(SceneNames.StartScreen);
+        Assert.Equal(3, StarController.GetStarConfig()._stars[0]._planets[0]._openedStarsCount);
+        Assert.Equal(1.5f, StarController.GetStarConfig().Alpha);
+    }
+}
