@@ -1,0 +1,52 @@
+using Raylib_cs;
+
+namespace CosmoPairs.Tests;
+
+/// <summary>A PNG read back for checking colours.</summary>
+public sealed class Picture : IDisposable
+{
+    private Image _image;
+
+    public Picture(string path) => _image = Raylib.LoadImage(path);
+
+    public int Width => _image.Width;
+    public int Height => _image.Height;
+
+    public (int R, int G, int B) At(int x, int y)
+    {
+        var c = Raylib.GetImageColor(_image, x, y);
+        return (c.R, c.G, c.B);
+    }
+
+    /// <summary>The mean colour of a square around a point.</summary>
+    public (double R, double G, double B) Around(int x, int y, int radius = 12)
+    {
+        double r = 0, g = 0, b = 0;
+        int n = 0;
+        for (int dy = -radius; dy <= radius; dy++)
+            for (int dx = -radius; dx <= radius; dx++)
+            {
+                var c = At(Math.Clamp(x + dx, 0, Width - 1), Math.Clamp(y + dy, 0, Height - 1));
+                r += c.R; g += c.G; b += c.B; n++;
+            }
+        return (r / n, g / n, b / n);
+    }
+
+    public int DistinctColours(int step = 4)
+    {
+        var seen = new HashSet<int>();
+        for (int y = 0; y < Height; y += step)
+            for (int x = 0; x < Width; x += step)
+            {
+                var c = At(x, y);
+                seen.Add((c.R << 16) | (c.G << 8) | c.B);
+            }
+        return seen.Count;
+    }
+
+    public void Dispose()
+    {
+        if (_image.Width > 0) Raylib.UnloadImage(_image);
+        _image = default;
+    }
+}

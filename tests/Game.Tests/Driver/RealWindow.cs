@@ -1,0 +1,41 @@
+using System.Diagnostics;
+
+namespace CosmoPairs.Tests;
+
+/// <summary>Runs the real game in a window under Xvfb and hands back its screenshot.</summary>
+public static class RealWindow
+{
+    public static string? XvfbRun => FindOnPath("xvfb-run");
+
+    /// <summary>Skips the test where no X server can be had, except in CI, where that is a failure.</summary>
+    public static void RequireXvfb()
+    {
+        if (XvfbRun is not null) return;
+        if (Environment.GetEnvironmentVariable("CI") == "true") Assert.Fail("xvfb-run is required in CI");
+        Skip.If(true, "xvfb-run is not installed");
+    }
+
+    /// <summary>Runs the game with the given options and returns the screenshot's path.</summary>
+    public static string Screenshot(string name, params string[] options)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "cosmopairs-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string shot = Path.Combine(folder, name + ".png");
+        var start = new ProcessStartInfo(XvfbRun!) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "CosmoPairs.dll"),
+                     "--data-dir", Path.Combine(folder, "data"), "--screenshot", shot])
+            start.ArgumentList.Add(a);
+        foreach (string o in options) start.ArgumentList.Add(o);
+        using var process = Process.Start(start)!;
+        var output = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2))) process.Kill(entireProcessTree: true);
+        Assert.True(process.ExitCode == 0 && File.Exists(shot), $"the game did not write a screenshot (exit {process.ExitCode}): {output.Result}");
+        return shot;
+    }
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
+            .Select(dir => Path.Combine(dir, program))
+            .FirstOrDefault(File.Exists);
+}
