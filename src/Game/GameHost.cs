@@ -14,6 +14,9 @@ public sealed class GameOptions
     public IBackend? Backend { get; init; }
 }
 
+/// <summary>A screen to start at, with the galaxy, star and planet set as the maps would set them.</summary>
+public sealed record StartPoint(string Scene, bool Dark, int Star, int Planet);
+
 /// <summary>Boots the game on a backend: the same code runs in the window and in tests.</summary>
 public static class GameHost
 {
@@ -40,6 +43,34 @@ public static class GameHost
             InterceptLinks = backend.IsHeadless ? _ => { } : null,
             Background = SpaceBlue,
         }, SceneCatalog.Register, SceneCatalog.First);
+    }
+
+    /// <summary>Runs the start-up to the start screen, then opens the given screen. False (and logged)
+    /// when the screen, star or planet does not exist.</summary>
+    public static bool OpenAt(StartPoint start)
+    {
+        if (!SceneManager.IsRegistered(start.Scene) || start.Scene is SceneNames.LoadScene or SceneNames.LoadingScene)
+            return Refuse($"there is no screen '{start.Scene}' to open");
+        for (int i = 0; i < 600 && SceneManager.ActiveScene.Name != SceneNames.StartScreen; i++) Engine.Frame();
+        var controller = StarController.GetStarController()!;
+        controller.SetConfig(start.Dark);
+        var stars = StarController.GetStarConfig()._stars;
+        if (start.Star < 0 || start.Star >= stars.Count) return Refuse($"the galaxy has stars 0 to {stars.Count - 1}");
+        if (start.Planet < 0 || start.Planet >= stars[start.Star]._planets.Count)
+            return Refuse($"star {start.Star} has planets 0 to {stars[start.Star]._planets.Count - 1}");
+        StarController._starId = start.Star;
+        StarController._planetId = start.Planet;
+        StarController.GetStarConfig().CurrentStar = start.Star;
+        stars[start.Star].CurrentPlanet = start.Planet;
+        ScenesLoader.OpenScene(start.Scene);
+        return true;
+    }
+
+    private static bool Refuse(string why)
+    {
+        DebugLog.LogError($"--open: {why}");
+        System.Console.Error.WriteLine($"--open: {why}");
+        return false;
     }
 
     /// <summary>A language name as the platform spells it ("Russian"); unknown names are reported as such.</summary>

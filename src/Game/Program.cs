@@ -14,10 +14,15 @@ public static class Program
         var screenshot = new Option<string>("--screenshot") { Description = "Write the last frame as a PNG on exit", HelpName = "FILE" };
         var fps = new Option<int>("--fps") { Description = "Frames per second of the window", HelpName = "N", DefaultValueFactory = _ => 60 };
         var dumpPrefs = new Option<bool>("--dump-prefs") { Description = "Print the preferences store as JSON and exit" };
+        var open = new Option<string>("--open") { Description = "Start at a screen (StarScene, PlanetsScene, LevelScene, SettingsScene, StartScreen)", HelpName = "SCENE" };
+        var galaxy = new Option<string>("--galaxy") { Description = "With --open: the galaxy, light or dark", HelpName = "light|dark", DefaultValueFactory = _ => "light" };
+        var star = new Option<int>("--star") { Description = "With --open: the star, counted from 0", HelpName = "N" };
+        var planet = new Option<int>("--planet") { Description = "With --open: the planet, counted from 0", HelpName = "N" };
+        galaxy.AcceptOnlyFromAmong("light", "dark");
 
         var root = new RootCommand("CosmoPairs: find the pairs of tasks and answers among the stars.")
         {
-            dataDir, language, headless, frames, screenshot, fps, dumpPrefs,
+            dataDir, language, headless, frames, screenshot, fps, open, galaxy, star, planet, dumpPrefs,
         };
         root.SetAction(parsed =>
         {
@@ -34,7 +39,10 @@ public static class Program
                 Console.Error.WriteLine("--fps takes 1 to 1000 and --frames a positive number");
                 return 2;
             }
-            return Run(new GameOptions
+            var start = parsed.GetValue(open) is { } scene
+                ? new StartPoint(scene, parsed.GetValue(galaxy) == "dark", parsed.GetValue(star), parsed.GetValue(planet))
+                : null;
+            return Run(start, new GameOptions
             {
                 DataDirectory = data,
                 Language = parsed.GetValue(language),
@@ -45,11 +53,12 @@ public static class Program
         return root.Parse(args).Invoke();
     }
 
-    private static int Run(GameOptions options, long? frames, string? screenshot)
+    private static int Run(StartPoint? start, GameOptions options, long? frames, string? screenshot)
     {
         try
         {
             GameHost.Boot(options);
+            if (start is not null && !GameHost.OpenAt(start)) return Fail(2);
             for (long frame = 1; !Engine.QuitRequested; frame++)
             {
                 bool last = frame == frames;
@@ -68,8 +77,13 @@ public static class Program
         catch (Exception e)
         {
             DebugLog.LogError($"the game stopped: {e}");
-            Engine.Shutdown();
-            return 1;
+            return Fail(1);
         }
+    }
+
+    private static int Fail(int code)
+    {
+        Engine.Shutdown();
+        return code;
     }
 }

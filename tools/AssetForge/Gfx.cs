@@ -113,6 +113,13 @@ internal static class Gfx
         return path;
     }
 
+    /// <summary>Round-capped stroke turned into a fillable outline, so line icons take shadows and gradients like solid ones.</summary>
+    public static SKPath Thicken(SKPath line, float width)
+    {
+        using SKPaint paint = StrokePaint(width);
+        return paint.GetFillPath(line);
+    }
+
     public static void Fill(SKCanvas canvas, SKPath path, SKColor color)
     {
         using var paint = new SKPaint { IsAntialias = true, Color = color };

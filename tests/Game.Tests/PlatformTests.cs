@@ -1,0 +1,127 @@
+using System.Collections;
+using System.Numerics;
+using CosmoPairs.Platform;
+
+namespace CosmoPairs.Tests;
+
+public class PlatformTests
+{
+    [Fact]
+    public void Random_source_bounds_and_restorable_state()
+    {
+        GameRandom.InitState(3);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 2000; i++) seen.Add(GameRandom.Range(2, 5));
+        Assert.Equal([2, 3, 4], seen.Order());
+        Assert.Equal(7, GameRandom.Range(7, 7));
+
+        var saved = GameRandom.State;
+        var first = Enumerable.Range(0, 5).Select(_ => GameRandom.Range(0, 1000)).ToArray();
+        GameRandom.State = saved;
+        Assert.Equal(first, Enumerable.Range(0, 5).Select(_ => GameRandom.Range(0, 1000)));
+        Assert.All(Enumerable.Range(0, 1000), _ => Assert.InRange(GameRandom.Range(0.5f, 1.5f), 0.5f, 1.5f));
+    }
+
+    private sealed class Waiter : Component
+    {
+        public readonly List<string> Done = [];
+
+        public IEnumerator Wait()
+        {
+            yield return null;
+            Done.Add("frame");
+            yield return new WaitForSeconds(1);
+            Done.Add("game");
+        }
+
+        public IEnumerator WaitReal()
+        {
+            yield return new WaitForSecondsRealtime(1);
+            Done.Add("real");
+        }
+    }
+
+    [Fact]
+    public void Timed_tasks_wait_frames_game_seconds_and_real_seconds_and_end_with_their_object()
+    {
+        using var game = GameDriver.Start(new());
+        game.WaitForScene(SceneNames.StartScreen);
+        var waiter = new GameObject("Waiter").AddComponent<Waiter>();
+        waiter.StartCoroutine(waiter.Wait());
+        waiter.StartCoroutine(waiter.WaitReal());
+        Assert.Empty(waiter.Done);
+        game.StepFrames(1);
+        Assert.Equal(["frame"], waiter.Done);
+
+        Time.TimeScale = 0;
+        game.AdvanceSeconds(1.5);
+        Assert.Equal(["frame", "real"], waiter.Done);
+        Time.TimeScale = 1;
+        game.AdvanceSeconds(1.1);
+        Assert.Equal(["frame", "real", "game"], waiter.Done);
+
+        var second = new GameObject("Second").AddComponent<Waiter>();
+        second.StartCoroutine(second.WaitReal());
+        GameObject.Destroy(second.GameObject);
+        game.AdvanceSeconds(2);
+        Assert.Empty(second.Done);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/game?id=1", true)]
+    [InlineData("http://example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("example.org", false)]
+    [InlineData("--help", false)]
+    [InlineData("", false)]
+    public void Only_absolute_web_links_are_opened(string url, bool opened)
+    {
+        var seen = new List<Uri>();
+        UrlOpener.Intercept = seen.Add;
+        UrlOpener.Open(url);
+        UrlOpener.Intercept = null;
+        Assert.Equal(opened, seen.Count == 1);
+    }
+
+    [Fact]
+    public void Rect_transforms_place_children_by_anchor_pivot_scale_and_rotation()
+    {
+        using var game = GameDriver.Start(new());
+        game.WaitForScene(SceneNames.StartScreen);
+        var canvas = Canvas.Create("Test").GameObject;
+        var box = new GameObject("Box", canvas);
+        box.Transform.Place(new Vector2(1, 0), new Vector2(-10, 20), new Vector2(100, 50));
+        Assert.Equal(new Rect(1170, 20, 100, 50), box.Transform.WorldFrame.Bounds);
+
+        var child = new GameObject("Child", box);
+        child.Transform.Stretch(10, 5, 10, 5);
+        Assert.Equal(new Rect(1180, 25, 80, 40), child.Transform.WorldFrame.Bounds);
+
+        box.Transform.LocalScale = new Vector2(2);
+        Assert.Equal(new Rect(1070, 20, 200, 100), box.Transform.WorldFrame.Bounds);
+
+        box.Transform.Rotation = 90;
+        Assert.True(child.Transform.WorldFrame.Contains(new Vector2(1220, -80)));
+        Assert.False(child.Transform.WorldFrame.Contains(new Vector2(1170, 70)));
+        child.Transform.WorldPosition = new Vector2(300, 300);
+        Assert.Equal(new Vector2(300, 300), child.Transform.WorldPosition, new Vector2Comparer());
+    }
+
+    private sealed class Vector2Comparer : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.01f;
+        public int GetHashCode(Vector2 v) => 0;
+    }
+
+    [Fact]
+    public void Log_and_analytics_files_roll_over_at_their_cap()
+    {
+        string folder = GameDriver.NewDataDirectory();
+        using (var file = new RollingFile(Path.Combine(folder, "x.log"), 1000))
+            for (int i = 0; i < 100; i++) file.AppendLine(new string('a', 50));
+        Assert.True(new FileInfo(Path.Combine(folder, "x.log")).Length <= 1100);
+        Assert.True(File.Exists(Path.Combine(folder, "x.log.1")));
+        Directory.Delete(folder, recursive: true);
+    }
+}
