@@ -9,6 +9,8 @@ public sealed class GameOptions
     public bool Headless { get; init; }
     public int Fps { get; init; } = 60;
     public int? Seed { get; init; }
+    /// <summary>When set, the built-in player plays with this seed.</summary>
+    public int? AutoplaySeed { get; init; }
     public string AssetsDirectory { get; init; } = DataLocation.AssetsDirectory;
     /// <summary>The backend to run on; made from the other options when not given (tests give their own).</summary>
     public IBackend? Backend { get; init; }
@@ -43,6 +45,8 @@ public static class GameHost
             InterceptLinks = backend.IsHeadless ? _ => { } : null,
             Background = SpaceBlue,
         }, SceneCatalog.Register, SceneCatalog.First);
+        if (options.AutoplaySeed is { } seed)
+            new GameObject("AutoPlayer").AddComponent<AutoPlayer>(p => p.Seed = seed);
     }
 
     /// <summary>Runs the start-up to the start screen, then opens the given screen. False (and logged)
@@ -87,5 +91,9 @@ public static class GameHost
     {
         StarController.ResetStatics();
         ScenesLoader.ResetStatics();
+        TutorialController.ResetStatics();
+        AudioController.ResetStatics();
+        MusicSoundController.ResetStatics();
+        Rate.RateController.ResetStatics();
     }
 }

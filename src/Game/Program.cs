@@ -19,10 +19,11 @@ public static class Program
         var star = new Option<int>("--star") { Description = "With --open: the star, counted from 0", HelpName = "N" };
         var planet = new Option<int>("--planet") { Description = "With --open: the planet, counted from 0", HelpName = "N" };
         galaxy.AcceptOnlyFromAmong("light", "dark");
+        var autoplay = new Option<int?>("--autoplay") { Description = "A built-in player plays (demo, soak, benchmarks); SEED fixes its choices", HelpName = "SEED", Arity = ArgumentArity.ZeroOrOne };
 
         var root = new RootCommand("CosmoPairs: find the pairs of tasks and answers among the stars.")
         {
-            dataDir, language, headless, frames, screenshot, fps, open, galaxy, star, planet, dumpPrefs,
+            dataDir, language, headless, frames, screenshot, fps, open, galaxy, star, planet, autoplay, dumpPrefs,
         };
         root.SetAction(parsed =>
         {
@@ -48,6 +49,7 @@ public static class Program
                 Language = parsed.GetValue(language),
                 Headless = parsed.GetValue(headless),
                 Fps = parsed.GetValue(fps),
+                AutoplaySeed = parsed.GetResult(autoplay) is null ? null : parsed.GetValue(autoplay) ?? 1,
             }, parsed.GetValue(frames), parsed.GetValue(screenshot));
         });
         return root.Parse(args).Invoke();

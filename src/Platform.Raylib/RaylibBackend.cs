@@ -23,6 +23,7 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     private bool _hasCanvas, _hasFont, _drawing;
     private PointerState _pointer;
     private double _lastFrameTime;
+    private readonly RaylibAudio _audio;
 
     public RaylibBackend(int width, int height, string title, int fps, string? iconFile = null)
     {
@@ -38,11 +39,13 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
             SetWindowIcon(icon);
             UnloadImage(icon);
         }
+        _audio = new RaylibAudio();
         _lastFrameTime = GetTime();
     }
 
     public bool IsHeadless => false;
     public bool QuitRequested => WindowShouldClose();
+    public IAudioDevice Audio => _audio;
     public Vector2 WindowSize => new(GetScreenWidth(), GetScreenHeight());
     public PointerState CurrentPointer => _pointer;
 
@@ -209,6 +212,7 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         if (_hasCanvas) UnloadRenderTexture(_canvas);
         if (_hasFont) UnloadFont(_font);
         _hasCanvas = _hasFont = false;
+        _audio.Dispose();
         CloseWindow();
     }
 }

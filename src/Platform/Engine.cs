@@ -48,6 +48,7 @@ public static class Engine
         UrlOpener.Intercept = options.InterceptLinks;
         AppInfo.SystemLanguage = options.SystemLanguage;
         Typography.Use(options.Backend);
+        AudioSystem.Reset(options.Backend.Audio);
         GameRandom.InitState(options.Seed ?? Environment.TickCount);
         Screen.Size = options.Backend.WindowSize;
 
@@ -70,6 +71,7 @@ public static class Engine
         UiSystem.Reset();
         Localization.Reset();
         Button.ResetStatics();
+        Animations.Reset();
         AppInfo.ReachabilityOverride = null;
         Stage.MarkChanged();
     }
@@ -99,6 +101,8 @@ public static class Engine
         Lifecycle.RunUpdates(SceneManager.OpenScenes);
 
         Scheduler.Tick();
+        Animations.Tick();
+        AudioSystem.Tick();
         Assets.Update();
 
         Lifecycle.FlushDestroyed();

@@ -177,6 +177,25 @@ internal static class Gfx
 
     public static void Glow(SKCanvas canvas, SKPath path, float blur, SKColor color) => SoftShadow(canvas, path, 0, 0, blur, color);
 
+    /// <summary>Shadow cast inside a shape by its upper rim, which makes the shape look pressed in.</summary>
+    public static void InnerShadow(SKCanvas canvas, SKPath shape, float depth, float blur, SKColor color)
+    {
+        using var restore = new SKAutoCanvasRestore(canvas);
+        canvas.ClipPath(shape, SKClipOperation.Intersect, true);
+        using var outside = new SKPath { FillType = SKPathFillType.EvenOdd };
+        outside.AddRect(SKRect.Inflate(shape.Bounds, depth + (blur * 3), depth + (blur * 3)));
+        using var lowered = new SKPath(shape);
+        lowered.Offset(0, depth);
+        outside.AddPath(lowered);
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Color = color,
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur),
+        };
+        canvas.DrawPath(outside, paint);
+    }
+
     /// <summary>Blurred outline, used for neon-like borders.</summary>
     public static void GlowStroke(SKCanvas canvas, SKPath path, SKColor color, float width, float blur)
     {

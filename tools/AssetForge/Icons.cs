@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace AssetForge;
 
-/// <summary>Small standalone pictures: reward star, loading rocket and the window icon.</summary>
+/// <summary>Small standalone pictures: reward stars, loading rocket, tutorial hand and the window icon.</summary>
 internal static class Icons
 {
     private static readonly SKColor Ink = Gfx.Hex("#2B2459");
@@ -12,6 +12,9 @@ internal static class Icons
         new("ui/star_icon", 128, 128, StarIcon),
         new("ui/loading_rocket", 256, 256, Rocket),
         new("ui/app_icon", 256, 256, AppIcon),
+        new("ending/star_full", 200, 200, StarFull),
+        new("ending/star_empty", 200, 200, StarEmpty),
+        new("tutorial/hand", 200, 200, Hand),
     ];
 
     private static void StarIcon(SKCanvas canvas, SKSize size)
@@ -23,7 +26,7 @@ internal static class Icons
     /// <summary>Plump golden star: outline drawn under the fill so it shows only outside, keeping the star fat.</summary>
     public static void GoldStar(SKCanvas canvas, SKPoint centre, float radius)
     {
-        using SKPath star = Gfx.Star(centre, radius, radius * 0.56f, radius * 0.16f);
+        using SKPath star = StarShape(centre, radius);
         Gfx.SoftShadow(canvas, star, 0, radius * 0.07f, radius * 0.06f, Gfx.Alpha(Gfx.Hex("#3A1E00"), 0.45f));
         Gfx.Stroke(canvas, star, Gfx.Hex("#B45F06"), radius * 0.16f);
         SKRect b = star.Bounds;
@@ -39,6 +42,99 @@ internal static class Icons
             canvas.RotateDegrees(-35, centre.X - (radius * 0.27f), centre.Y - (radius * 0.39f));
             Gfx.Fill(canvas, shine, Gfx.Alpha(SKColors.White, 0.85f));
         }
+    }
+
+    private static SKPath StarShape(SKPoint centre, float radius) => Gfx.Star(centre, radius, radius * 0.56f, radius * 0.16f);
+
+    // Both end-of-level stars share this spot and size, so a full star covers an empty one exactly.
+    private static readonly SKPoint EndStarCentre = new(100, 104);
+    private const float EndStarRadius = 80;
+
+    private static void StarFull(SKCanvas canvas, SKSize size)
+    {
+        GoldStar(canvas, EndStarCentre, EndStarRadius);
+        Gfx.Sparkle(canvas, new SKPoint(164, 36), 15, Gfx.Hex("#FFD23F"));
+        Gfx.Sparkle(canvas, new SKPoint(30, 58), 9, Gfx.Hex("#FFD23F"));
+        Gfx.Sparkle(canvas, new SKPoint(178, 126), 7, Gfx.Hex("#FFD23F"));
+    }
+
+    /// <summary>The slot a star is still missing from: the same shape, pressed into the panel.</summary>
+    private static void StarEmpty(SKCanvas canvas, SKSize size)
+    {
+        float r = EndStarRadius;
+        using SKPath star = StarShape(EndStarCentre, r);
+        using SKPath lip = StarShape(new SKPoint(EndStarCentre.X, EndStarCentre.Y + (r * 0.04f)), r);
+        Gfx.Stroke(canvas, lip, Gfx.Alpha(SKColors.White, 0.8f), r * 0.16f);
+        Gfx.Stroke(canvas, star, Gfx.Hex("#8E9CC6"), r * 0.16f);
+        SKRect b = star.Bounds;
+        Gfx.Fill(canvas, star, Gfx.Vertical(b, Gfx.Hex("#AEB9DA"), Gfx.Hex("#C3CCE6"), Gfx.Hex("#D4DBEF")));
+
+        Gfx.InnerShadow(canvas, star, r * 0.1f, r * 0.06f, Gfx.Alpha(Gfx.Hex("#4A5688"), 0.45f));
+
+        using SKPath inner = Gfx.Star(new SKPoint(EndStarCentre.X, EndStarCentre.Y + (r * 0.04f)), r * 0.68f, r * 0.38f, r * 0.12f);
+        Gfx.Stroke(canvas, inner, Gfx.Alpha(SKColors.White, 0.35f), r * 0.035f);
+    }
+
+    /// <summary>
+    /// White cartoon glove pointing up-left. It is drawn pointing straight up with the fingertip at the
+    /// origin, then turned and moved so the tip lands where the game expects it: near (30, 20).
+    /// </summary>
+    private static void Hand(SKCanvas canvas, SKSize size)
+    {
+        SKColor outline = Ink;
+        SKColor glove = Gfx.Hex("#FFFFFF");
+        SKColor shade = Gfx.Hex("#DCD9F2");
+        const float Line = 7;
+
+        using var restore = new SKAutoCanvasRestore(canvas);
+        canvas.Translate(30, 20);
+        canvas.RotateDegrees(-34);
+        canvas.Scale(0.9f);
+
+        using SKPath finger = Gfx.RoundRect(new SKRect(-17, 0, 17, 120), 17);
+        using SKPath palm = Gfx.RoundRect(new SKRect(-26, 80, 68, 170), 32);
+        using SKPath thumb = Gfx.RoundRect(new SKRect(-34, 114, 40, 146), 16);
+        thumb.Transform(SKMatrix.CreateRotationDegrees(-14, -34, 130));
+        using SKPath cuff = Gfx.RoundRect(new SKRect(-30, 160, 72, 200), 14);
+        using SKPath hand = palm.Op(finger, SKPathOp.Union);
+        using SKPath whole = hand.Op(cuff, SKPathOp.Union);
+
+        Gfx.SoftShadow(canvas, whole, 7, 6, 5, Gfx.Alpha(Gfx.Hex("#0B1040"), 0.35f));
+
+        Part(canvas, cuff, Gfx.Hex("#8FD3FF"), Gfx.Hex("#3F8CF0"), outline, Line);
+        using (new SKAutoCanvasRestore(canvas))
+        {
+            canvas.ClipPath(cuff, SKClipOperation.Intersect, true);
+            using var stitch = new SKPath();
+            stitch.MoveTo(-30, 180);
+            stitch.LineTo(72, 180);
+            Gfx.Stroke(canvas, stitch, Gfx.Alpha(SKColors.White, 0.6f), 4);
+        }
+
+        Part(canvas, palm, glove, shade, outline, Line);
+
+        // Curled fingers: three knuckles stacked down the right side of the fist.
+        for (int i = 0; i < 3; i++)
+        {
+            using SKPath knuckle = Gfx.RoundRect(new SKRect(14, 82 + (i * 25), 80, 110 + (i * 25)), 14);
+            Part(canvas, knuckle, glove, shade, outline, Line);
+        }
+
+        Part(canvas, finger, glove, shade, outline, Line);
+        Part(canvas, thumb, glove, shade, outline, Line);
+
+        using var crease = new SKPath();
+        crease.MoveTo(-9, 66);
+        crease.QuadTo(0, 70, 9, 66);
+        Gfx.Stroke(canvas, crease, Gfx.Alpha(outline, 0.6f), 3.5f);
+    }
+
+    /// <summary>One outlined glove piece, lit from the upper left; later pieces overlap earlier ones.</summary>
+    private static void Part(SKCanvas canvas, SKPath shape, SKColor light, SKColor dark, SKColor outline, float line)
+    {
+        Gfx.Stroke(canvas, shape, outline, line);
+        SKRect b = shape.Bounds;
+        Gfx.Fill(canvas, shape, Gfx.Linear(new SKPoint(b.Left, b.Top), new SKPoint(b.Right, b.Bottom), [light, light, dark], [0f, 0.55f, 1f]));
     }
 
     /// <summary>Cartoon rocket drawn pointing up around the origin, then tilted up-right.</summary>

@@ -1,8 +1,9 @@
 using AssetForge;
 using SkiaSharp;
 
-// Draws every game picture from code so the art stays reproducible and easy to tweak.
-string output = Path.GetFullPath(args.Length > 0 ? args[0] : Path.Combine("..", "..", "src", "Game", "assets", "pictures"));
+// Draws every game picture and synthesises every sound from code so the assets stay reproducible and easy to tweak.
+string assets = Path.GetFullPath(args.Length > 0 ? args[0] : Path.Combine("..", "..", "src", "Game", "assets"));
+string output = Path.Combine(assets, "pictures");
 
 Picture[] pictures =
 [
@@ -12,6 +13,9 @@ Picture[] pictures =
     .. Panels.All,
     .. Icons.All,
     .. Title.All,
+    .. Board.All,
+    .. Keypad.All,
+    .. Map.All,
 ];
 
 foreach (Picture picture in pictures)
@@ -22,6 +26,8 @@ foreach (Picture picture in pictures)
     File.WriteAllBytes(file, png);
     Console.WriteLine($"{picture.Name,-24} {picture.Width,4}x{picture.Height,-4} {png.Length / 1024,5} KB");
 }
+
+AssetForge.Audio.AudioForge.WriteAll(assets);
 
 static byte[] Render(Picture picture)
 {

@@ -148,6 +148,27 @@ internal static class Space
         Gfx.Stroke(canvas, smile, ink, size * 0.045f);
     }
 
+    /// <summary>Puffy cloud with a flat base, made of overlapping circles and blurred so it stays dreamy.</summary>
+    public static void Cloud(SKCanvas canvas, SKPoint baseCentre, float width, SKColor color, float blur)
+    {
+        float u = width / 10;
+        using var cloud = new SKPath();
+        foreach ((float x, float y, float r) in new[] { (-3.4f, -1.2f, 1.6f), (-1.6f, -2.3f, 2.3f), (0.9f, -2.9f, 2.7f), (3.2f, -1.6f, 1.9f) })
+        {
+            cloud.AddCircle(baseCentre.X + (x * u), baseCentre.Y + (y * u), r * u);
+        }
+
+        cloud.AddRoundRect(new SKRect(baseCentre.X - (5 * u), baseCentre.Y - (2 * u), baseCentre.X + (5 * u), baseCentre.Y), u, u);
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Color = color,
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur),
+        };
+        using SKPath solid = cloud.Simplify();
+        canvas.DrawPath(solid, paint);
+    }
+
     /// <summary>
     /// Spiral galaxy built from soft spots along logarithmic-looking arms; <paramref name="squash"/>
     /// flattens it so it reads as a disc seen at an angle.

@@ -9,6 +9,7 @@ public static class PlainScreenLayout
     {
         var canvas = Canvas.Create().GameObject;
         var switcher = canvas.AddComponent<SceneSwitch>();
+        canvas.AddComponent<ListMusic>(m => m._data = GameAudio.StartScreen());
         Ui.Background(canvas, background);
         var panel = Ui.Picture(canvas, "Panel", "ui/panel", Ui.Center, new Vector2(0, 20), new Vector2(820, 508)).GameObject;
         Ui.Label(panel, "Heading", headingTerm, Ui.Top, new Vector2(0, 40), new Vector2(700, 80), 60, Ui.Ink);

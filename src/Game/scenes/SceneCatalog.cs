@@ -11,7 +11,9 @@ public static class SceneCatalog
         SceneManager.Register(SceneNames.LoadScene, FirstScene.Build);
         SceneManager.Register(SceneNames.LoadingScene, LoadingSceneLayout.Build);
         SceneManager.Register(SceneNames.StartScreen, StartScreenLayout.Build);
-        SceneManager.Register(SceneNames.StarScene, () => PlainScreenLayout.Build("StarSceneHeading", "backgrounds/start"));
+        SceneManager.Register(SceneNames.StarScene, PlainMapLayouts.BuildStars);
+        SceneManager.Register(SceneNames.PlanetsScene, PlainMapLayouts.BuildPlanets);
+        SceneManager.Register(SceneNames.LevelScene, LevelSceneLayout.Build);
         SceneManager.Register(SceneNames.SettingsScene, () =>
         {
             var canvas = PlainScreenLayout.Build("SettingsHeading", "backgrounds/loading");

@@ -11,6 +11,7 @@ public static class StartScreenLayout
         var canvas = Canvas.Create().GameObject;
         var switcher = canvas.AddComponent<SceneSwitch>();
         canvas.AddComponent<StartScreen>();
+        canvas.AddComponent<ListMusic>(m => m._data = GameAudio.StartScreen());
         Ui.Background(canvas, "backgrounds/start");
         Ui.Picture(canvas, "Title", "ui/title", Ui.Top, new Vector2(0, 28), new Vector2(720, 192));
 
@@ -18,6 +19,7 @@ public static class StartScreenLayout
         GalaxyButton(canvas, "ButtonDarkGalaxy", "ui/galaxy_dark", "ButtonDarkGalaxy", "DarkGalaxyHint", 230, switcher.LoadStarHiddenScene);
 
         Ui.Button(canvas, "ButtonSettings", "ui/button_settings", Ui.TopRight, new Vector2(-24, 24), new Vector2(104, 104), switcher.LoadSettingsScene);
+        Ui.MuteButton(canvas, Ui.TopLeft, new Vector2(24, 28));
     }
 
     private static void GalaxyButton(GameObject canvas, string name, string picture, string term, string hintTerm, float x, System.Action onClick)

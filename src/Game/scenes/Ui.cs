@@ -50,6 +50,14 @@ public static class Ui
         return text;
     }
 
+    /// <summary>A text that is not translated (digits, numbers), centred in its parent.</summary>
+    public static Text Caption(GameObject parent, string name, string value, Vector2 size, float fontSize, Color color)
+    {
+        var text = Node(parent, name, Center, new Vector2(0, -2), size).AddComponent<Text>(t => { t.FontSize = fontSize; t.Color = color; });
+        text.Value = value;
+        return text;
+    }
+
     /// <summary>Light text with a dark rim, readable on any picture.</summary>
     public static Text Outlined(Text text, float width = 3f)
     {
@@ -59,11 +67,37 @@ public static class Ui
         return text;
     }
 
+    /// <summary>A wide pill button with a localised label.</summary>
+    public static Button TextButton(GameObject parent, string name, string picture, string term, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+    {
+        var button = Button(parent, name, picture, anchor, position, size, onClick);
+        Outlined(Label(button.GameObject, "Label", term, Center, new Vector2(0, -3), size * new Vector2(0.8f, 0.6f), size.Y * 0.42f, Cream), 2.5f);
+        return button;
+    }
+
+    /// <summary>A full-screen veil that dims what lies behind a panel and keeps taps from reaching it.</summary>
+    public static GameObject Veil(GameObject parent, string name)
+    {
+        var veil = new GameObject(name, parent);
+        veil.Transform.Stretch();
+        veil.AddComponent<Image>(i => { i.DrawWithoutSprite = true; i.Color = new Color(0.03f, 0.04f, 0.15f, 0.62f); });
+        return veil;
+    }
+
+    /// <summary>The round sound button: pauses and resumes all audio.</summary>
+    public static Button MuteButton(GameObject parent, Vector2 anchor, Vector2 position)
+    {
+        var button = Button(parent, "ButtonSound", "ui/button_sound_on", anchor, position, new Vector2(96, 96), static () => { });
+        button.GameObject.AddComponent<ButtonMuteSound>(m => { m._spriteOn = "ui/button_sound_on"; m._spriteOff = "ui/button_sound_off"; });
+        return button;
+    }
+
     public static Button Button(GameObject parent, string name, string picture, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
     {
         var image = Picture(parent, name, picture, anchor, position, size);
         var button = image.GameObject.AddComponent<Button>();
         button.Clicked += onClick;
+        image.GameObject.AddComponent<PlaySoundOnClickButton>(p => p._sound = GameAudio.Click);
         return button;
     }
 }

@@ -35,6 +35,7 @@ public interface IBackend : IDisposable
 {
     bool IsHeadless { get; }
     bool QuitRequested { get; }
+    IAudioDevice Audio { get; }
     Vector2 WindowSize { get; }
 
     /// <summary>Waits for the next frame, reads input and returns the real seconds since the last frame.</summary>

@@ -16,6 +16,7 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
 
     public bool IsHeadless => true;
     public bool QuitRequested => false;
+    public IAudioDevice Audio { get; } = new SilentAudioDevice();
     public Vector2 WindowSize { get; set; } = new(1280, 720);
     public double StepSeconds { get; set; } = stepSeconds;
     public PointerState CurrentPointer => _pointer;

@@ -1,0 +1,149 @@
+using System;
+using System.Collections.Generic;
+using CosmoPairs.Platform;
+using Rate;
+
+/// <summary>A built-in player for demos, soak runs and benchmarks: it plays as a child would, with pauses
+/// and the odd wrong pick, and answers every panel (never the store link).</summary>
+public class AutoPlayer : Component
+{
+    private const float WrongPickChance = 0.12f;
+
+    private readonly List<Button> _buttons = new();
+    private Random _random = new(1);
+    private float _wait = 1f;
+
+    public int Seed { set => _random = new Random(value); }
+
+    /// <summary>Levels that reached their end panel.</summary>
+    public int LevelsPlayed { get; private set; }
+
+    protected override void Awake() => GameObject.DontDestroyOnLoad(GameObject);
+
+    protected override void Update()
+    {
+        _wait -= Time.UnscaledDeltaTime;
+        if (_wait > 0) return;
+        _wait = Act();
+    }
+
+    /// <summary>Does one thing a child would do on the open screen; returns the pause before the next.</summary>
+    private float Act()
+    {
+        switch (SceneManager.ActiveScene.Name)
+        {
+            case SceneNames.StartScreen:
+                Press(SceneManager.Find(_random.NextDouble() < 0.7 ? "StartScreen/Canvas/ButtonLightGalaxy" : "StartScreen/Canvas/ButtonDarkGalaxy"));
+                return Pause(1, 2);
+            case SceneNames.StarScene:
+                return ChooseStar();
+            case SceneNames.PlanetsScene:
+                return ChoosePlanet();
+            case SceneNames.LevelScene when SceneManager.ActiveScene.Find("Canvas")?.GetComponent<Level>() is { } level:
+                return PlayLevel(level);
+            case SceneNames.SettingsScene:
+                Press(SceneManager.Find("SettingsScene/Canvas/ButtonHome"));
+                return Pause(1, 2);
+            default:
+                return 0.2f;
+        }
+    }
+
+    private float ChooseStar()
+    {
+        CollectButtons("StarScene/Canvas/Stars");
+        if (_buttons.Count == 0 || _random.NextDouble() < 0.1)
+        {
+            Press(SceneManager.Find("StarScene/Canvas/ButtonHome"));
+            return Pause(1, 2);
+        }
+        // Mostly the furthest open star, now and then an earlier one to earn missing stars.
+        int index = _random.NextDouble() < 0.7 ? _buttons.Count - 1 : _random.Next(_buttons.Count);
+        Press(_buttons[index].GameObject);
+        return Pause(1, 2);
+    }
+
+    private float ChoosePlanet()
+    {
+        CollectButtons("PlanetsScene/Canvas/Planets");
+        var star = StarController.GetStarConfig()._stars[StarController._starId];
+        if (_buttons.Count == 0 || (star.IsCompleted && _random.NextDouble() < 0.5))
+        {
+            Press(SceneManager.Find("PlanetsScene/Canvas/ButtonBack"));
+            return Pause(1, 2);
+        }
+        var choice = _buttons[_random.Next(_buttons.Count)];
+        for (int i = 0; i < _buttons.Count; i++)
+        {
+            if (star._planets[i]._openedStarsCount == 0) { choice = _buttons[i]; break; }
+        }
+        Press(choice.GameObject);
+        return Pause(1, 2);
+    }
+
+    private float PlayLevel(Level level)
+    {
+        if (level._tutorialLevel._panelFindNext.ActiveSelf)
+            return Press(level._tutorialLevel._panelFindNext.Find("Panel/ButtonOk")) ? Pause(1, 2) : 0.5f;
+        if (level._menuRate._calc.GameObject.ActiveSelf)
+            return Press(level._menuRate._calc.GameObject.Find("Panel/ButtonClose")) ? Pause(1, 2) : 0.5f;
+        if (level._menuRate.GameObject.ActiveSelf)
+            return Press(level._menuRate.GameObject.Find("Panel/ButtonLater")) ? Pause(1, 2) : 0.5f;
+        if (level._ending.GameObject.ActiveSelf)
+        {
+            LevelsPlayed++;
+            var panel = level._ending.GameObject.Find("Panel")!;
+            var next = level._ending._buttonNext;
+            var replay = level._ending._buttonReplay;
+            if (next.ActiveSelf) Press(next);
+            else if (replay.ActiveSelf && _random.NextDouble() < 0.5) Press(replay);
+            else Press(panel.Find("ButtonOk"));
+            return Pause(1.5f, 3);
+        }
+        return level._state switch
+        {
+            Level.State.NullItemsSelected => PickFirst(level),
+            Level.State.FirstItemSelected => PickSecond(level),
+            _ => 0.1f,
+        };
+    }
+
+    private float PickFirst(Level level)
+    {
+        var open = level._cards.FindAll(c => !c.Lock);
+        if (open.Count == 0) return 0.2f;
+        Tap(open[_random.Next(open.Count)]);
+        return Pause(0.5f, 1.4f);
+    }
+
+    private float PickSecond(Level level)
+    {
+        var first = level._first;
+        var open = level._cards.FindAll(c => !c.Lock && c != first);
+        if (first is null || open.Count == 0) return 0.2f;
+        var match = open.Find(c => c.Answer == first.Answer);
+        bool mistake = match is null || (!level._tutorial && _random.NextDouble() < WrongPickChance);
+        Tap(mistake ? open[_random.Next(open.Count)] : match!);
+        return Pause(0.6f, 1.6f);
+    }
+
+    private static void Tap(Card card) => card.GetComponent<Button>()?.Click();
+
+    private void CollectButtons(string path)
+    {
+        _buttons.Clear();
+        var holder = SceneManager.Find(path);
+        if (holder is null) return;
+        foreach (var child in holder.Children)
+            if (child.ActiveInHierarchy && child.GetComponent<Button>() is { Interactable: true } button) _buttons.Add(button);
+    }
+
+    private static bool Press(GameObject? target)
+    {
+        if (target is null || !target.ActiveInHierarchy || target.GetComponent<Button>() is not { Interactable: true } button) return false;
+        button.Click();
+        return true;
+    }
+
+    private float Pause(float min, float max) => min + (float)_random.NextDouble() * (max - min);
+}

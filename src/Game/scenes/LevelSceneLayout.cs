@@ -1,0 +1,250 @@
+using System.Numerics;
+using CosmoPairs.Platform;
+using Rate;
+
+/// <summary>The level: time bar, board, end panel, rate prompt with its gate, and the tutorial's hints.</summary>
+public static class LevelSceneLayout
+{
+    private static readonly Color EquationTint = Color.FromRgb(0xFFF1C9);
+    private static readonly Color AnswerTint = Color.FromRgb(0xD9F1FF);
+    private const float CardAspect = 320f / 240f;
+
+    public static void Build()
+    {
+        bool dark = StarController.GetStarController()?.IsHidden == true;
+        var canvas = Canvas.Create().GameObject;
+        canvas.AddComponent<ListMusic>(m => m._data = GameAudio.Level());
+        Ui.Background(canvas, dark ? "level/background_dark" : "level/background_light");
+
+        var level = canvas.AddComponent<Level>();
+        level._soundSelect = GameAudio.Select;
+        level._soundWrong = GameAudio.Wrong;
+        level._home = Ui.Button(canvas, "ButtonBack", "ui/button_back", Ui.TopLeft, new Vector2(20, 14), new Vector2(88, 88), level.OnClickBack);
+        Ui.MuteButton(canvas, Ui.TopRight, new Vector2(-20, 10));
+        level._timer = TimeBar(canvas);
+
+        var field = new GameObject("Field", canvas);
+        field.Transform.Place(Ui.Center, new Vector2(0, 52), new Vector2(1180, 590));
+        level._field = field.AddComponent<GridLayoutGroup>(g => g.Spacing = new Vector2(14, 14));
+        level._cardTemplate = new Prefab<Card>(CardTemplate);
+
+        level._tutorialLevel = TutorialHints(canvas);
+        level._ending = EndPanel(canvas, level);
+        level._menuRate = RatePrompt(canvas);
+    }
+
+    private static readonly Vector2 KeySize = new(92, 92);
+
+    private static Vector2 KeyPosition(int column, int row) => new((column - 2.5f) * 102, 228 + row * 104);
+
+    private static LevelTimer TimeBar(GameObject canvas)
+    {
+        var frame = Ui.Picture(canvas, "TimeBar", "level/timebar_frame", Ui.Top, new Vector2(0, 22), new Vector2(760, 61)).GameObject;
+        var fill = Ui.Node(frame, "Fill", Ui.Center, Vector2.Zero, new Vector2(736, 41)).AddComponent<Image>(i => { i.Type = ImageType.Filled; i.RaycastTarget = false; });
+        fill.ShowPicture("level/timebar_fill");
+        var star1 = Mark(frame, "Star1", 0.35f);
+        var star2 = Mark(frame, "Star2", 0.65f);
+        return frame.AddComponent<LevelTimer>(t =>
+        {
+            t._content = fill;
+            t._star1 = star1;
+            t._star2 = star2;
+            t._soundAlarm = GameAudio.Alarm;
+        });
+    }
+
+    /// <summary>A star on the bar where the rating drops below it.</summary>
+    private static Image Mark(GameObject bar, string name, float fraction)
+    {
+        var mark = Ui.Picture(bar, name, "level/timebar_star", new Vector2(0.02f + 0.96f * fraction, 0.5f), Vector2.Zero, new Vector2(58, 58));
+        mark.Transform.Pivot = new Vector2(0.5f);
+        return mark;
+    }
+
+    private static Card CardTemplate(GameObject field)
+    {
+        var root = new GameObject("Card", field);
+        var body = Ui.Node(root, "Body", Ui.Center, Vector2.Zero, new Vector2(320, 240));
+        body.AddComponent<AspectRatioFitter>(f => { f.AspectRatio = CardAspect; f.Fill = 0.98f; });
+
+        var front = new GameObject("Front", body);
+        front.Transform.Stretch();
+        var face = front.AddComponent<Image>();
+        face.ShowPicture("level/card_face");
+        var text = Ui.Node(front, "Text", Ui.Center, Vector2.Zero, Vector2.Zero);
+        text.Transform.Stretch(16, 12, 16, 16);
+        var label = text.AddComponent<Text>(t => { t.FontSize = 96; t.Color = Ui.Ink; });
+
+        var back = new GameObject("Shirt", body);
+        back.Transform.Stretch();
+        var shirt = back.AddComponent<Image>();
+        back.SetActive(false);
+
+        var pick = Marker(body, "Pick", "level/card_pick");
+        var wrong = Marker(body, "Wrong", "level/card_wrong");
+        var hint = Ui.Node(body, "Hint", new Vector2(0.55f, 0.62f), Vector2.Zero, Vector2.Zero);
+
+        var animator = root.AddComponent<Animator>();
+        var card = root.AddComponent<Card>(c =>
+        {
+            c._animator = animator;
+            c._text = label;
+            c._image = face;
+            c._shirt = shirt;
+            c._pick = pick;
+            c._wrong = wrong;
+            c._equation = EquationTint;
+            c._answer = AnswerTint;
+            c._shirtEquation = "level/card_back_equation";
+            c._shirtAnswer = "level/card_back_answer";
+            c.TransformHint = hint.Transform;
+        });
+        animator.When(Card.ParamShowFront, Flip(body, front, back, showFront: true))
+            .When(Card.ParamShowShirt, Flip(body, front, back, showFront: false))
+            .When(Card.ParamHide, Vanish(body));
+        var button = root.AddComponent<Button>(b => b.TargetGraphic = face);
+        button.Clicked += card.OnClick;
+        return card;
+    }
+
+    private static Image Marker(GameObject body, string name, string picture)
+    {
+        var node = new GameObject(name, body);
+        node.Transform.Stretch(-10, -10, -10, -10);
+        var image = node.AddComponent<Image>(i => i.RaycastTarget = false);
+        image.ShowPicture(picture);
+        node.SetActive(false);
+        return image;
+    }
+
+    /// <summary>A card turning over: it narrows to an edge, changes face, and widens again.</summary>
+    private static AnimationClip Flip(GameObject body, GameObject front, GameObject back, bool showFront) =>
+        new(Level.DurationSpin, t =>
+        {
+            bool secondHalf = t >= 0.5f;
+            if (secondHalf)
+            {
+                front.SetActive(showFront);
+                back.SetActive(!showFront);
+            }
+            float width = secondHalf ? t * 2 - 1 : 1 - t * 2;
+            body.Transform.LocalScale = new Vector2(System.MathF.Max(width, 0.02f), 1 + 0.06f * (1 - System.MathF.Abs(width)));
+        });
+
+    /// <summary>A found pair shrinks away with a little spin.</summary>
+    private static AnimationClip Vanish(GameObject body) =>
+        new(Level.DurationHide, t =>
+        {
+            float eased = t * t;
+            body.Transform.LocalScale = new Vector2(1 + 0.15f * t - 1.15f * eased);
+            body.Transform.Rotation = 25 * t;
+            if (t >= 1) body.SetActive(false);
+        });
+
+    private static TutorialLevel TutorialHints(GameObject canvas)
+    {
+        var left = Ui.Node(canvas, "LabelLeft", Ui.Center, new Vector2(-420, 0), Vector2.Zero);
+        var right = Ui.Node(canvas, "LabelRight", Ui.Center, new Vector2(420, 0), Vector2.Zero);
+
+        var label = Ui.Picture(canvas, "LabelSelectCard", "tutorial/label", Ui.Center, Vector2.Zero, new Vector2(400, 121)).GameObject;
+        label.Transform.Pivot = new Vector2(0.5f);
+        label.GetComponent<Image>()!.RaycastTarget = false;
+        Ui.Label(label, "Text", "TutorialLevelEquation", Ui.Center, new Vector2(0, -4), new Vector2(340, 80), 36, Ui.Ink);
+        label.SetActive(false);
+
+        var arm = Ui.Picture(canvas, "Hand", "tutorial/hand", Ui.Center, Vector2.Zero, new Vector2(130, 130)).GameObject;
+        arm.Transform.Pivot = new Vector2(0.15f, 0.1f);
+        arm.GetComponent<Image>()!.RaycastTarget = false;
+        arm.AddComponent<Pulse>();
+        arm.SetActive(false);
+
+        var veil = Ui.Veil(canvas, "PanelFindNext");
+        var panel = Ui.Picture(veil, "Panel", "tutorial/panel_find_next", Ui.Center, Vector2.Zero, new Vector2(640, 370)).GameObject;
+        Ui.Label(panel, "Text", "TutorialFindNext", Ui.Center, new Vector2(20, -40), new Vector2(500, 150), 44, Ui.Ink);
+        var hints = canvas.AddComponent<TutorialLevel>();
+        Ui.TextButton(panel, "ButtonOk", "ui/button_wide_green", "ButtonOk", Ui.Bottom, new Vector2(0, -36), new Vector2(300, 87), hints.OnClickOkPanelFindNext);
+        veil.SetActive(false);
+
+        hints._arm = arm;
+        hints._labelSelectCard = label;
+        hints._left = left;
+        hints._right = right;
+        hints._panelFindNext = veil;
+        return hints;
+    }
+
+    private static LevelEnding EndPanel(GameObject canvas, Level level)
+    {
+        var veil = Ui.Veil(canvas, "Ending");
+        var panel = Ui.Picture(veil, "Panel", "ending/panel", Ui.Center, new Vector2(0, 10), new Vector2(680, 497)).GameObject;
+        var stars = new GameObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var slot = Ui.Picture(panel, $"Slot{i + 1}", "ending/star_empty", Ui.Top, new Vector2((i - 1) * 160, i == 1 ? 40 : 66), new Vector2(150, 150)).GameObject;
+            var star = Ui.Picture(slot, "Star", "ending/star_full", Ui.Center, Vector2.Zero, new Vector2(150, 150)).GameObject;
+            star.Transform.Pivot = new Vector2(0.5f);
+            stars[i] = star;
+        }
+        var win = Ui.Label(panel, "TextWin", "LevelWin", Ui.Center, new Vector2(0, 40), new Vector2(560, 80), 54, Ui.Ink);
+        var lose = Ui.Label(panel, "TextLose", "LevelLose", Ui.Center, new Vector2(0, 40), new Vector2(560, 80), 46, Ui.Ink);
+        var ending = veil.AddComponent<LevelEnding>();
+        var size = new Vector2(118, 118);
+        var replay = Ui.Button(panel, "ButtonReplay", "ui/button_replay", Ui.Bottom, new Vector2(-170, -40), size, ending.OnClickReplay).GameObject;
+        Ui.Button(panel, "ButtonOk", "ui/button_ok", Ui.Bottom, new Vector2(0, -40), size, ending.OnClickOk);
+        var next = Ui.Button(panel, "ButtonNext", "ui/button_next", Ui.Bottom, new Vector2(170, -40), size, ending.OnClickNext).GameObject;
+        ending._buttonReplay = replay;
+        ending._buttonNext = next;
+        ending._textWin = win;
+        ending._textLose = lose;
+        ending._stars = stars;
+        ending._soundWin = GameAudio.Win;
+        ending._soundLose = GameAudio.Lose;
+        veil.SetActive(false);
+        return ending;
+    }
+
+    private static MenuRate RatePrompt(GameObject canvas)
+    {
+        var veil = Ui.Veil(canvas, "MenuRate");
+        var panel = Ui.Picture(veil, "Panel", "rate/panel", Ui.Center, Vector2.Zero, new Vector2(700, 478)).GameObject;
+        Ui.Label(panel, "Title", "RateTitle", Ui.Top, new Vector2(0, 46), new Vector2(600, 70), 46, Ui.Ink);
+        Ui.Label(panel, "Text", "RateAsk", Ui.Top, new Vector2(0, 118), new Vector2(580, 80), 30, Ui.Ink);
+        var menu = veil.AddComponent<MenuRate>(m => m._soundOpen = GameAudio.PanelOpen);
+        var wide = new Vector2(300, 87);
+        Ui.TextButton(panel, "ButtonRate", "ui/button_wide_green", "ButtonRate", Ui.Center, new Vector2(0, 40), wide, menu.OnClickRate);
+        Ui.TextButton(panel, "ButtonLater", "ui/button_wide_blue", "ButtonLater", Ui.Bottom, new Vector2(-160, -44), wide, menu.OnClickLater);
+        Ui.TextButton(panel, "ButtonNever", "ui/button_wide_orange", "ButtonNever", Ui.Bottom, new Vector2(160, -44), wide, menu.OnClickNever);
+        menu._calc = Gate(canvas);
+        veil.SetActive(false);
+        return menu;
+    }
+
+    /// <summary>The grown-ups' gate over the rate prompt: a sum and a keypad.</summary>
+    private static Calc Gate(GameObject canvas)
+    {
+        var veil = Ui.Veil(canvas, "Calc");
+        var panel = Ui.Picture(veil, "Panel", "rate/panel", Ui.Center, Vector2.Zero, new Vector2(720, 492)).GameObject;
+        Ui.Label(panel, "Title", "GateTitle", Ui.Top, new Vector2(0, 40), new Vector2(560, 60), 40, Ui.Ink);
+        var equation = Ui.Node(panel, "Equation", Ui.Top, new Vector2(-110, 116), new Vector2(260, 90))
+            .AddComponent<Text>(t => { t.FontSize = 64; t.Color = Ui.Ink; t.Alignment = TextAnchor.MiddleRight; });
+        var display = Ui.Picture(panel, "Display", "rate/display", Ui.Top, new Vector2(130, 116), new Vector2(200, 90)).GameObject;
+        var answer = Ui.Node(display, "Answer", Ui.Center, Vector2.Zero, new Vector2(180, 80)).AddComponent<Text>(t => { t.FontSize = 60; t.Color = Ui.Ink; });
+        var calc = veil.AddComponent<Calc>(c => { c._textEquation = equation; c._textAnswer = answer; });
+        // Two rows: 1 to 5, then 6 to 9 and 0, with the check key at the end of the second.
+        for (int digit = 0; digit <= 9; digit++)
+        {
+            int value = digit;
+            int slot = digit == 0 ? 9 : digit - 1;
+            var key = Ui.Button(panel, $"Key{digit}", "rate/key", Ui.Top, KeyPosition(slot % 5, slot / 5), KeySize, () => calc.OnClickNumber(value));
+            Ui.Caption(key.GameObject, "Digit", value.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(80, 80), 52, Ui.Ink);
+        }
+        Ui.Button(panel, "KeyCheck", "rate/key_check", Ui.Top, KeyPosition(5, 1), KeySize, calc.OnClickCheck);
+        Ui.Button(panel, "ButtonClose", "rate/button_close", Ui.TopRight, new Vector2(10, -10), new Vector2(80, 80), () =>
+        {
+            calc.OnClickClose();
+            veil.SetActive(false);
+        });
+        veil.SetActive(false);
+        return calc;
+    }
+}

@@ -1,0 +1,35 @@
+namespace CosmoPairs.Platform;
+
+/// <summary>The sound card, as the audio layer needs it. Without one the silent device stands in and the
+/// audio layer keeps time by itself, so playlists advance the same way.</summary>
+public interface IAudioDevice
+{
+    bool IsAvailable { get; }
+
+    /// <summary>Loads a clip; a stream is decoded while it plays (music), a sound at once. Null when unreadable.</summary>
+    object? Load(string path, bool stream);
+
+    void PlayStream(object stream);
+    void StopStream(object stream);
+    void SetStreamPaused(object stream, bool paused);
+    void SetStreamVolume(object stream, float volume);
+    /// <summary>Feeds the playing stream; once a frame.</summary>
+    void Update(object? stream);
+
+    void PlayOneShot(object sound);
+    void SetOneShotsPaused(bool paused);
+}
+
+/// <summary>No sound card: everything is accepted and nothing sounds.</summary>
+public sealed class SilentAudioDevice : IAudioDevice
+{
+    public bool IsAvailable => false;
+    public object? Load(string path, bool stream) => null;
+    public void PlayStream(object stream) { }
+    public void StopStream(object stream) { }
+    public void SetStreamPaused(object stream, bool paused) { }
+    public void SetStreamVolume(object stream, float volume) { }
+    public void Update(object? stream) { }
+    public void PlayOneShot(object sound) { }
+    public void SetOneShotsPaused(bool paused) { }
+}
