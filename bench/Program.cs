@@ -4,7 +4,7 @@ using CosmoPairs.Platform;
 namespace CosmoPairs.Bench;
 
 /// <summary>Measures what the frame loop and start-up cost. Run from the repository root:
-///   dotnet run -c Release --project bench -- [startup|frames] [--window]
+///   dotnet run -c Release --project bench -- [startup|frames|level|autoplay] [--window]
 /// With --window the real window is used (under Xvfb on a machine without a display).</summary>
 public static class Program
 {
@@ -16,13 +16,16 @@ public static class Program
         {
             "startup" => Startup(window),
             "frames" => Frames(window),
+            "level" => LevelFrames(window),
+            "autoplay" => Autoplay(),
+            "shots" => Screenshots(args.FirstOrDefault(a => a.StartsWith("--out=", StringComparison.Ordinal))?[6..] ?? "shots"),
             _ => Usage(),
         };
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: CosmoPairs.Bench [startup|frames] [--window]");
+        Console.Error.WriteLine("usage: CosmoPairs.Bench [startup|frames|level|autoplay] [--window]");
         return 2;
     }
 
@@ -66,6 +69,109 @@ public static class Program
         Measure("redrawn every frame", 2000, redraw: true);
         Engine.Shutdown();
         return 0;
+    }
+
+    /// <summary>A level in play (the clock and the time bar moving every frame), against a bare raylib
+    /// frame in the same window.</summary>
+    private static int LevelFrames(bool window)
+    {
+        DebugLog.EchoToConsole = false;
+        Boot(window, NewDataDirectory());
+        GameHost.OpenAt(new StartPoint(SceneNames.LevelScene, false, 3, 2));
+        while (SceneManager.ActiveScene.Name != SceneNames.LevelScene || Assets.IsBusy) Engine.Frame();
+        // The level tutorial would pause the clock; take it as done.
+        TutorialController.Complete(Tutorial.Level);
+        for (int i = 0; i < 120; i++) Engine.Frame();
+
+        Measure("level in play", 1500, redraw: false);
+        if (window)
+        {
+            var clock = Stopwatch.StartNew();
+            for (int i = 0; i < 1500; i++)
+            {
+                Raylib_cs.Raylib.BeginDrawing();
+                Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+                Raylib_cs.Raylib.EndDrawing();
+            }
+            Console.WriteLine($"bare raylib frame: {clock.Elapsed.TotalMilliseconds * 1000 / 1500:F0} µs per frame");
+        }
+        Engine.Shutdown();
+        return 0;
+    }
+
+    /// <summary>How many levels the built-in player gets through per second of machine time, headless.</summary>
+    private static int Autoplay()
+    {
+        DebugLog.EchoToConsole = false;
+        GameHost.Boot(new GameOptions { DataDirectory = NewDataDirectory(), Language = "English", Seed = 1, Headless = true, AutoplaySeed = 3 });
+        var clock = Stopwatch.StartNew();
+        const int frames = 100_000;
+        for (int i = 0; i < frames; i++) Engine.Frame();
+        clock.Stop();
+        int levels = CosmoPairs.Platform.Analytics.Recent.Count(e => e.Name == "Time level");
+        Engine.Shutdown();
+        Console.WriteLine($"autoplay: {levels} levels in {frames} frames ({frames / 60.0 / 60:F0} game minutes), {levels / clock.Elapsed.TotalSeconds:F1} levels per second, {clock.Elapsed.TotalMilliseconds * 1000 / frames:F0} µs per frame");
+        return 0;
+    }
+
+    /// <summary>Screenshots of the level's panels in the real window (run under Xvfb): the end panel, the
+    /// rate prompt and its gate, and the tutorial's find-next panel.</summary>
+    private static int Screenshots(string folder)
+    {
+        DebugLog.EchoToConsole = false;
+        Boot(window: true, NewDataDirectory());
+        Directory.CreateDirectory(folder);
+        GameHost.OpenAt(new StartPoint(SceneNames.LevelScene, false, 0, 0));
+        Level? level = null;
+        RunUntil(() => (level = SceneManager.Find("LevelScene/Canvas")?.GetComponent<Level>()) is { _state: Level.State.NullItemsSelected });
+        Shot(folder, "tutorial_hint");
+        PickPair(level!);
+        RunUntil(() => level!._state == Level.State.ShowPanelTutorial);
+        RunFrames(20);
+        Shot(folder, "tutorial_find_next");
+        level!._tutorialLevel.OnClickOkPanelFindNext();
+        RunUntil(() => level._state == Level.State.NullItemsSelected);
+        while (level._cards.Count > 0)
+        {
+            PickPair(level);
+            RunUntil(() => level._state is Level.State.NullItemsSelected or Level.State.Ending);
+        }
+        RunFrames(30);
+        Shot(folder, "ending");
+        level._ending.OnClickOk();
+        RunFrames(10);
+        Shot(folder, "rate_prompt");
+        level._menuRate.OnClickRate();
+        level._menuRate._calc.OnClickNumber(1);
+        RunFrames(10);
+        Shot(folder, "rate_gate");
+        Engine.Shutdown();
+        return 0;
+    }
+
+    private static void PickPair(Level level)
+    {
+        var a = level._cards.Find(c => !c.Lock)!;
+        a.OnClick();
+        RunFrames(3);
+        level._cards.Find(c => c != a && c.Answer == a.Answer)!.OnClick();
+        RunFrames(3);
+    }
+
+    private static void RunUntil(Func<bool> condition)
+    {
+        for (int i = 0; i < 3000 && !condition(); i++) Engine.Frame();
+    }
+
+    private static void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++) Engine.Frame();
+    }
+
+    private static void Shot(string folder, string name)
+    {
+        Engine.ScreenshotRequest = Path.Combine(folder, name + ".png");
+        Engine.Frame();
     }
 
     private static void Measure(string name, int frames, bool redraw)

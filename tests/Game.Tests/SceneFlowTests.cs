@@ -50,7 +50,7 @@ public class SceneFlowTests
 
         game.Tap("StartScreen/Canvas/ButtonLightGalaxy");
         game.WaitForScene(SceneNames.StarScene);
-        Assert.Equal("Stars collected: 3", game.Text("StarScene/Canvas/Panel/StarCount"));
+        Assert.Equal("3", game.Text("StarScene/Canvas/Count/Text"));
     }
 
     [Fact]

@@ -143,7 +143,8 @@ internal static class Board
         SKRect lower = Face;
         lower.Offset(0, Edge);
         using SKPath under = Gfx.RoundRect(lower, Corner);
-        Gfx.SoftShadow(canvas, under, 0, 3, 3, Gfx.Alpha(Gfx.Hex("#0B1030"), 0.4f));
+        // A neutral shadow keeps the tinted face free of any colour cast.
+        Gfx.SoftShadow(canvas, under, 0, 3, 3, Gfx.Alpha(SKColors.Black, 0.35f));
         Gfx.Fill(canvas, under, edge);
         return Gfx.RoundRect(Face, Corner);
     }

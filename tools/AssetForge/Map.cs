@@ -21,7 +21,7 @@ internal static class Map
         const float Inner = Outer * 0.62f;
         const float Roundness = 16;
 
-        using SKPath rim = Gfx.Star(new SKPoint(centre.X, centre.Y + 8), Outer, Inner, Roundness);
+        using SKPath rim = Gfx.Star(new SKPoint(centre.X, centre.Y + 9), Outer, Inner, Roundness);
         Gfx.SoftShadow(canvas, rim, 0, 4, 4, Gfx.Alpha(Gfx.Hex("#1A1240"), 0.45f));
         Gfx.Fill(canvas, rim, colors.Rim);
 
@@ -29,7 +29,12 @@ internal static class Map
         SKRect b = face.Bounds;
         Gfx.Fill(canvas, face, Gfx.Radial(new SKPoint(centre.X - 18, centre.Y - 26), Outer * 1.2f,
             [Gfx.Mix(colors.Light, SKColors.White, 0.3f), colors.Mid, Gfx.Mix(colors.Mid, colors.Rim, 0.5f)], [0f, 0.55f, 1f]));
-        Gfx.Blob(canvas, new SKPoint(centre.X, b.Bottom - 20), 60, Gfx.Alpha(colors.Light, 0.45f));
+        using (new SKAutoCanvasRestore(canvas))
+        {
+            canvas.ClipPath(face, SKClipOperation.Intersect, true);
+            Gfx.Blob(canvas, new SKPoint(centre.X, b.Bottom - 20), 60, Gfx.Alpha(colors.Light, 0.45f));
+        }
+
         Gfx.Gloss(canvas, face, 0.7f, 0.45f, 0.2f);
         Gfx.Stroke(canvas, face, Gfx.Alpha(SKColors.White, 0.85f), 4);
         Gfx.Sparkle(canvas, new SKPoint(centre.X + 44, centre.Y - 46), 10, Gfx.Hex("#FFFBE0"));

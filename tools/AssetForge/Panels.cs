@@ -43,7 +43,7 @@ internal static class Panels
         using (new SKAutoCanvasRestore(canvas))
         {
             canvas.ClipPath(inner, SKClipOperation.Intersect, true);
-            Sunburst(canvas, new SKPoint(area.MidX, area.Top + 140), 330, Gfx.Hex("#FFD54A"));
+            Sunburst(canvas, new SKPoint(area.MidX, area.Top + 140), 300, Gfx.Hex("#FFD54A"));
             Confetti(canvas, random, inner.Bounds, 26);
         }
 

@@ -125,7 +125,7 @@ internal static class Symbols
         return thick.Simplify();
     }
 
-    /// <summary>Circular arrow running clockwise, with its head at the top left.</summary>
+    /// <summary>Circular arrow going round anticlockwise, its head at the top pointing left: "once more".</summary>
     public static SKPath Replay(SKPoint centre, float size)
     {
         float s = size;

@@ -187,7 +187,7 @@ public static class MathGenerator
             case SimpleStar.Difficulty.DIF4: // every digit divides without remainder
                 n = GameRandom.Range(1, 9);
                 for (int i = 1; i <= 100; i++)
-                    if (i % n == 0 && i / n >= 10 && (i - i / 10) % n == 0) m.Add(i);
+                    if (i % n == 0 && i / n >= 11 && (i - i / 10) % n == 0) m.Add(i);
                 break;
             case SimpleStar.Difficulty.DIF5: // the tens leave a remainder
                 n = GameRandom.Range(2, 8);

@@ -63,7 +63,7 @@ public static class LevelSceneLayout
 
     private static Card CardTemplate(GameObject field)
     {
-        var root = new GameObject("Card", field);
+        var root = new GameObject($"Card {field.Children.Count + 1}", field);
         var body = Ui.Node(root, "Body", Ui.Center, Vector2.Zero, new Vector2(320, 240));
         body.AddComponent<AspectRatioFitter>(f => { f.AspectRatio = CardAspect; f.Fill = 0.98f; });
 
@@ -73,7 +73,7 @@ public static class LevelSceneLayout
         face.ShowPicture("level/card_face");
         var text = Ui.Node(front, "Text", Ui.Center, Vector2.Zero, Vector2.Zero);
         text.Transform.Stretch(16, 12, 16, 16);
-        var label = text.AddComponent<Text>(t => { t.FontSize = 96; t.Color = Ui.Ink; });
+        var label = text.AddComponent<Text>(t => { t.FontSize = 96; t.Color = Ui.Ink; t.WordWrap = false; });
 
         var back = new GameObject("Shirt", body);
         back.Transform.Stretch();
@@ -143,8 +143,8 @@ public static class LevelSceneLayout
 
     private static TutorialLevel TutorialHints(GameObject canvas)
     {
-        var left = Ui.Node(canvas, "LabelLeft", Ui.Center, new Vector2(-420, 0), Vector2.Zero);
-        var right = Ui.Node(canvas, "LabelRight", Ui.Center, new Vector2(420, 0), Vector2.Zero);
+        var left = Ui.Node(canvas, "LabelLeft", Ui.Center, new Vector2(-440, 0), Vector2.Zero);
+        var right = Ui.Node(canvas, "LabelRight", Ui.Center, new Vector2(440, 0), Vector2.Zero);
 
         var label = Ui.Picture(canvas, "LabelSelectCard", "tutorial/label", Ui.Center, Vector2.Zero, new Vector2(400, 121)).GameObject;
         label.Transform.Pivot = new Vector2(0.5f);
@@ -224,11 +224,11 @@ public static class LevelSceneLayout
     {
         var veil = Ui.Veil(canvas, "Calc");
         var panel = Ui.Picture(veil, "Panel", "rate/panel", Ui.Center, Vector2.Zero, new Vector2(720, 492)).GameObject;
-        Ui.Label(panel, "Title", "GateTitle", Ui.Top, new Vector2(0, 40), new Vector2(560, 60), 40, Ui.Ink);
-        var equation = Ui.Node(panel, "Equation", Ui.Top, new Vector2(-110, 116), new Vector2(260, 90))
+        Ui.Label(panel, "Title", "GateTitle", Ui.Top, new Vector2(0, 58), new Vector2(540, 52), 38, Ui.Ink);
+        var equation = Ui.Node(panel, "Equation", Ui.Top, new Vector2(-130, 114), new Vector2(260, 90))
             .AddComponent<Text>(t => { t.FontSize = 64; t.Color = Ui.Ink; t.Alignment = TextAnchor.MiddleRight; });
-        var display = Ui.Picture(panel, "Display", "rate/display", Ui.Top, new Vector2(130, 116), new Vector2(200, 90)).GameObject;
-        var answer = Ui.Node(display, "Answer", Ui.Center, Vector2.Zero, new Vector2(180, 80)).AddComponent<Text>(t => { t.FontSize = 60; t.Color = Ui.Ink; });
+        var display = Ui.Picture(panel, "Display", "rate/display", Ui.Top, new Vector2(130, 124), new Vector2(252, 70)).GameObject;
+        var answer = Ui.Node(display, "Answer", Ui.Center, Vector2.Zero, new Vector2(200, 64)).AddComponent<Text>(t => { t.FontSize = 60; t.Color = Ui.Ink; });
         var calc = veil.AddComponent<Calc>(c => { c._textEquation = equation; c._textAnswer = answer; });
         // Two rows: 1 to 5, then 6 to 9 and 0, with the check key at the end of the second.
         for (int digit = 0; digit <= 9; digit++)

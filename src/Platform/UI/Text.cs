@@ -44,6 +44,8 @@ public sealed class Text : Graphic
 
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
     public bool AutoShrink { get; set; } = true;
+    /// <summary>Off keeps every paragraph on one line (shrinking it to fit instead).</summary>
+    public bool WordWrap { get; set; } = true;
     public float LineSpacing { get; set; } = 1.15f;
 
     /// <summary>A rim drawn around each glyph, in reference units (0: none). Keeps text readable on pictures.</summary>
@@ -83,7 +85,7 @@ public sealed class Text : Graphic
             foreach (string word in paragraph.Split(' '))
             {
                 string candidate = line.Length == 0 ? word : $"{line} {word}";
-                if (line.Length > 0 && MeasureWidth(candidate, size) > width)
+                if (WordWrap && line.Length > 0 && MeasureWidth(candidate, size) > width)
                 {
                     AddLine(line.ToString(), size);
                     line.Clear().Append(word);

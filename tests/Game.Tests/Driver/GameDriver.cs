@@ -96,6 +96,17 @@ public sealed class GameDriver : IDisposable
         StepFrames(2);
     }
 
+    /// <summary>Opens a screen as the maps would, with the galaxy, star and planet set.</summary>
+    public void Open(string scene, bool dark = false, int star = 0, int planet = 0)
+    {
+        Assert.True(GameHost.OpenAt(new StartPoint(scene, dark, star, planet)));
+        WaitForScene(SceneNames.LoadingScene);
+        WaitForScene(scene);
+        StepFrames(1);
+    }
+
+    public IReadOnlyCollection<PlayedSound> Sounds => AudioSystem.Recent;
+
     public string Text(string path) =>
         Find(path).GetComponent<Text>()?.Value ?? throw new Xunit.Sdk.XunitException($"'{path}' has no text");
 

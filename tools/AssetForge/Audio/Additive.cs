@@ -11,24 +11,37 @@ internal sealed class Additive(Envelope envelope, double[] harmonics, double dam
     private const double VibratoDelay = 0.35;
 
     private readonly double _norm = 1 / harmonics.Sum() / (detuneCents > 0 ? Math.Sqrt(3) : 1);
+    private readonly double[] _voices = detuneCents > 0 ? [Cents(-detuneCents), 1, Cents(detuneCents)] : [1];
+    private readonly double _vibrato = Cents(vibratoCents) - 1;
 
-    protected override double Tone(double t, double frequency, double nyquist)
+    protected override double Tone(double t, double clock, double frequency, double nyquist)
     {
         double sum = 0;
-        int voices = detuneCents > 0 ? 3 : 1;
-        for (int voice = 0; voice < voices; voice++)
+        double fade = Math.Exp(-damping * t);
+        for (int voice = 0; voice < _voices.Length; voice++)
         {
-            double f = frequency * Math.Pow(2, (voice - (voices / 2)) * detuneCents / 1200);
+            double f = frequency * _voices[voice];
 
-            // Vibrato as phase modulation: the peak pitch swing is vibratoCents, reached after VibratoDelay.
-            double swing = f * (Math.Pow(2, vibratoCents * Math.Min(t / VibratoDelay, 1) / 1200) - 1);
-            double phase = (Math.Tau * f * t) + (swing / VibratoRate * Math.Sin(Math.Tau * VibratoRate * t)) + (voice * 2.1);
+            // Vibrato as phase modulation: the pitch swings by up to vibratoCents, growing to full depth over VibratoDelay.
+            double swing = f * _vibrato * Math.Min(t / VibratoDelay, 1);
+            double phase = (Math.Tau * f * clock) + (swing / VibratoRate * Math.Sin(Math.Tau * VibratoRate * clock)) + (voice * 2.1);
+
+            // sin((k + 1)x) = 2 cos(x) sin(kx) - sin((k - 1)x): every harmonic from one sine and one cosine, which keeps
+            // the many-voiced pads fast. Each harmonic is faded once more than the one below it.
+            double twoCos = 2 * Math.Cos(phase);
+            double below = 0;
+            double current = Math.Sin(phase);
+            double weight = 1;
             for (int k = 1; k <= harmonics.Length && k * f < nyquist; k++)
             {
-                sum += harmonics[k - 1] * Math.Exp(-damping * (k - 1) * t) * Math.Sin(k * phase);
+                sum += harmonics[k - 1] * weight * current;
+                (below, current) = (current, (twoCos * current) - below);
+                weight *= fade;
             }
         }
 
         return sum * _norm;
     }
+
+    private static double Cents(double cents) => Math.Pow(2, cents / 1200);
 }

@@ -15,8 +15,6 @@ internal sealed class AudioBuffer
 
     public int Length => Samples.Length;
 
-    public double Seconds => (double)Length / SampleRate;
-
     public static AudioBuffer Silence(int sampleRate, double seconds) => new(sampleRate, (int)Math.Ceiling(seconds * sampleRate));
 
     /// <summary>An empty buffer of the same rate and length, for a bus or an effect's output.</summary>

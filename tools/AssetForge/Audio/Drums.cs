@@ -19,26 +19,19 @@ internal static class Drums
         // White noise through a one-pole high-pass: only the airy top is left.
         double previous = 0;
         double high = 0;
-        double keep = HighPassCoefficient(5000, target.SampleRate);
+        double keep = Effects.HighPassCoefficient(5000, target.SampleRate);
         Render(target, start, 0.12, t =>
         {
             double noise = (random.NextDouble() * 2) - 1;
             high = keep * (high + noise - previous);
             previous = noise;
-            return velocity * Onset(t, 0.006) * Math.Exp(-t * 38) * high;
+            return 2 * velocity * Onset(t, 0.006) * Math.Exp(-t * 38) * high;
         });
     }
 
     public static void Tick(AudioBuffer target, double start, double velocity) =>
         Render(target, start, 0.08, t =>
             velocity * Onset(t, 0.001) * ((Math.Exp(-t * 55) * Math.Sin(Math.Tau * 1250 * t)) + (0.4 * Math.Exp(-t * 120) * Math.Sin(Math.Tau * 2870 * t))));
-
-    /// <summary>Coefficient of a one-pole high-pass filter at <paramref name="cutoff"/> Hz.</summary>
-    public static double HighPassCoefficient(double cutoff, int sampleRate)
-    {
-        double rc = 1 / (Math.Tau * cutoff);
-        return rc / (rc + (1.0 / sampleRate));
-    }
 
     private static double Onset(double t, double attack) => t >= attack ? 1 : t / attack;
 

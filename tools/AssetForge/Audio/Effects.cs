@@ -40,7 +40,7 @@ internal static class Effects
     /// <summary>Removes rumble and any offset below <paramref name="cutoff"/>, so the signal swings around zero.</summary>
     public static void HighPass(AudioBuffer audio, double cutoff)
     {
-        double keep = Drums.HighPassCoefficient(cutoff, audio.SampleRate);
+        double keep = HighPassCoefficient(cutoff, audio.SampleRate);
         double previous = 0;
         double state = 0;
         for (int i = 0; i < audio.Length; i++)
@@ -50,6 +50,13 @@ internal static class Effects
             previous = input;
             audio.Samples[i] = (float)state;
         }
+    }
+
+    /// <summary>Coefficient of a one-pole high-pass filter at <paramref name="cutoff"/> Hz.</summary>
+    public static double HighPassCoefficient(double cutoff, int sampleRate)
+    {
+        double rc = 1 / (Math.Tau * cutoff);
+        return rc / (rc + (1.0 / sampleRate));
     }
 
     /// <summary>Raised-cosine fade from exact silence at the first sample.</summary>

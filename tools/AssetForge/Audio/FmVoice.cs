@@ -7,7 +7,7 @@ namespace AssetForge.Audio;
 /// </summary>
 internal sealed class FmVoice(Envelope envelope, double ratio, double index, double indexDecay) : Instrument(envelope)
 {
-    protected override double Tone(double t, double frequency, double nyquist)
+    protected override double Tone(double t, double clock, double frequency, double nyquist)
     {
         if (frequency >= nyquist)
         {
@@ -18,6 +18,6 @@ internal sealed class FmVoice(Envelope envelope, double ratio, double index, dou
         double modulator = frequency * ratio;
         double safeIndex = Math.Clamp(((nyquist - frequency) / modulator) - 1, 0, index);
         double push = safeIndex * Math.Exp(-indexDecay * t);
-        return Math.Sin((Math.Tau * frequency * t) + (push * Math.Sin(Math.Tau * modulator * t)));
+        return Math.Sin((Math.Tau * frequency * clock) + (push * Math.Sin(Math.Tau * modulator * clock)));
     }
 }

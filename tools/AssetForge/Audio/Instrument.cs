@@ -13,10 +13,16 @@ internal abstract class Instrument(Envelope envelope)
         for (int i = 0; i < count && first + i < samples.Length; i++)
         {
             double t = (double)i / target.SampleRate;
-            samples[first + i] += (float)(velocity * envelope.Level(t, held) * Tone(t, frequency, nyquist));
+            double clock = (double)(first + i) / target.SampleRate;
+            samples[first + i] += (float)(velocity * envelope.Level(t, held) * Tone(t, clock, frequency, nyquist));
         }
     }
 
-    /// <summary>The note's raw waveform at <paramref name="t"/> seconds, within ±1, without anything at or above <paramref name="nyquist"/>.</summary>
-    protected abstract double Tone(double t, double frequency, double nyquist);
+    /// <summary>
+    /// The note's raw waveform, within ±1 and free of anything at or above <paramref name="nyquist"/>. Its shape may change
+    /// with <paramref name="t"/>, the time since the note began, but its phase follows <paramref name="clock"/>, the time
+    /// since the buffer began: two notes of the same pitch are then in phase, so a note struck again while the last one
+    /// fades (a held chord tone, a repeated note) crossfades smoothly instead of beating or cancelling.
+    /// </summary>
+    protected abstract double Tone(double t, double clock, double frequency, double nyquist);
 }

@@ -22,7 +22,7 @@ internal static class Instruments
     public static Instrument Bell { get; } = new FmVoice(new Envelope(0.003, 2.8, 0, 0.6), ratio: 3.5, index: 1.8, indexDecay: 2.2);
 
     /// <summary>Music-box celesta: harmonic and clear, for twinkles and chimes.</summary>
-    public static Instrument Celesta { get; } = new FmVoice(new Envelope(0.002, 1.6, 0, 0.4), ratio: 5, index: 0.9, indexDecay: 4);
+    public static Instrument Celesta { get; } = new FmVoice(new Envelope(0.002, 1.6, 0, 0.4), ratio: 5, index: 0.7, indexDecay: 5);
 
     /// <summary>Wooden marimba: a strong, quickly fading overtone gives the knock.</summary>
     public static Instrument Marimba { get; } = new FmVoice(new Envelope(0.002, 0.7, 0, 0.08), ratio: 4, index: 1.4, indexDecay: 14);

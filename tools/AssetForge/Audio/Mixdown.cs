@@ -7,7 +7,7 @@ internal static class Mixdown
     public const int SampleRate = 22050;
 
     /// <summary>Peaks stay under this, leaving room for the small overshoot of lossy QOA coding.</summary>
-    public const double CeilingDb = -1.5;
+    public const double CeilingDb = -2.5;
 
     private const double EchoIntoReverb = 0.5;
     private const double FadeSeconds = 2;

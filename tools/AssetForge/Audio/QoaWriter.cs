@@ -38,7 +38,13 @@ internal static class QoaWriter
                     $"{file} decodes as {wave.SampleCount} frames at {wave.SampleRate} Hz, {wave.Channels} ch, {wave.SampleSize} bit; expected {frames} at {sampleRate} Hz mono 16 bit");
             }
 
-            var samples = new ReadOnlySpan<short>(wave.Data, frames).ToArray().Select(s => s / 32768f).ToArray();
+            var pcm = new ReadOnlySpan<short>(wave.Data, frames);
+            var samples = new float[frames];
+            for (int i = 0; i < frames; i++)
+            {
+                samples[i] = pcm[i] / 32768f;
+            }
+
             return new Decoded((double)frames / sampleRate, new FileInfo(file).Length, Loudness.ToDb(Loudness.Peak(samples)), Loudness.ToDb(Loudness.Rms(samples)));
         }
         finally

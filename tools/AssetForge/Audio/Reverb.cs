@@ -10,7 +10,7 @@ internal static class Reverb
     private static readonly int[] Combs = [1116, 1188, 1277, 1356, 1422, 1491];
     private static readonly int[] AllPasses = [556, 441, 341, 225];
 
-    private const double InputGain = 0.03;
+    private const double InputGain = 0.06;
     private const double Damping = 0.35;
     private const double AllPassFeedback = 0.5;
 

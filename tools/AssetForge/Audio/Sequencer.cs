@@ -20,7 +20,9 @@ internal static class Sequencer
                 foreach (Hit hit in Hits(chords.Pattern, timeline, 'x'))
                 {
                     int[] tones = hit.Chord.Voice(chords.Centre);
-                    int[] notes = hit.Symbol == 'x' ? tones : [tones[Tone(hit) % tones.Length] + (12 * (Tone(hit) / tones.Length))];
+                    int[] notes = hit.Symbol == 'x' ? tones
+                        : char.IsAsciiDigit(hit.Symbol) ? [ChordTone(tones, hit.Symbol - '0')]
+                        : throw new FormatException($"{timeline.Name}: unknown chord step '{hit.Symbol}'");
                     foreach (int note in notes)
                     {
                         chords.Instrument.Play(bus, timeline.Seconds(hit.Start), Pitch.Hz(note), timeline.Seconds(hit.Length), Velocity(random, hit.Start, timeline));
@@ -160,7 +162,8 @@ internal static class Sequencer
     private static string[] Bars(string pattern) =>
         [.. pattern.Split('|').Select(bar => string.Concat(bar.Where(c => !char.IsWhiteSpace(c))))];
 
-    private static int Tone(Hit hit) => hit.Symbol - '0';
+    /// <summary>The chord tone at <paramref name="index"/>, counting on into the next octave past the top.</summary>
+    private static int ChordTone(int[] tones, int index) => tones[index % tones.Length] + (12 * (index / tones.Length));
 
     /// <summary>Downbeats a little stronger, and a small random spread so repeated notes do not sound machine-stamped.</summary>
     private static double Velocity(Random random, int tick, Timeline timeline) =>

@@ -38,8 +38,8 @@ internal static class Songs
                 B4:0.5 D5 G5:1 F#5:0.5 G5 B5:1 | D6:1.5 B5:0.5 G5:2 | C6:1 A5 F#5 A5 | G5:3 r:1 |
                 E6:1 D6:0.5 C6 G5:2 | F#5:1 A5:0.5 D6 A5:2 | B5:1 F#5 G5 B5 | C6:1.5 B5:0.5 A5:2 |
                 G5:0.5 A5 G5 E5 C5:1 E5 | F#5:1 A5 D6:2 | C6:1 A5 B5:0.5 A5 F#5:1 | G5:4
-                """, new Mix(0.55, Echo: 0.3, Reverb: 0.3)),
-            new ChordLine(Instruments.Pad, "x", 62, new Mix(0.2, Reverb: 0.4)),
+                """, new Mix(1.0, Echo: 0.3, Reverb: 0.3)),
+            new ChordLine(Instruments.Pad, "x", 62, new Mix(0.16, Reverb: 0.4)),
             new ChordLine(Instruments.ElectricPiano, "x..x..x.", 60, new Mix(0.12, Reverb: 0.3)),
             new BassLine(Instruments.Bass, "1..5..8.", 43, new Mix(0.4)),
             new DrumLine("k...t..sk...t.s.", new Mix(0.22, Reverb: 0.15)),
@@ -63,10 +63,10 @@ internal static class Songs
                 G5:0.5 A5 B5 D6 B5:1 G5 | A5:0.5 B5 C#6 E6 C#6:1 A5 |
                 B5:1 G5 A5 C#6 | D6:4
                 """, new Mix(0.55, Echo: 0.25, Reverb: 0.2)),
-            new SparkleLine(Instruments.Celesta, 0.12, 88, new Mix(0.12, Echo: 0.3, Reverb: 0.5)),
-            new ChordLine(Instruments.Pluck, "-x-x-x-x", 62, new Mix(0.2, Reverb: 0.2)),
+            new SparkleLine(Instruments.Celesta, 0.12, 88, new Mix(0.3, Echo: 0.3, Reverb: 0.5)),
+            new ChordLine(Instruments.Pluck, "-x-x-x-x", 62, new Mix(0.28, Reverb: 0.2)),
             new ChordLine(Instruments.Pad, "x", 60, new Mix(0.1, Reverb: 0.4)),
-            new BassLine(Instruments.Bass, "1.8.5.8.", 38, new Mix(0.4)),
+            new BassLine(Instruments.Bass, "1.8.5.8.", 38, new Mix(0.3)),
             new DrumLine("k.s.t.s.k.k.t.s.", new Mix(0.25, Reverb: 0.15)),
         ])
     { Seed = 201, EchoBeats = 0.5 };
@@ -83,10 +83,10 @@ internal static class Songs
                 E5:1.5 C#5:0.5 E5:1 A5 | B5:1.5 G#5:0.5 E5:1 B5 | A5:1 F#5 G#5 B5 | A5:3 r:1 |
                 D6:1 A5:0.5 F#5 D5:1 F#5:0.5 A5 | E6:1 D6:0.5 C#6 B5:2 | C#6:1 B5:0.5 A5 G#5:1 E5 | F#5:1 A5 C#6:2 |
                 D6:1 C#6:0.5 B5 F#5:2 | E5:1 G#5 B5 D6 | A5:1 F#5:0.5 A5 B5:1 G#5:0.5 E5 | A5:4
-                """, new Mix(0.5, Echo: 0.3, Reverb: 0.2)),
+                """, new Mix(1.0, Echo: 0.3, Reverb: 0.2)),
             new ChordLine(Instruments.Marimba, "01213121", 64, new Mix(0.24, Reverb: 0.2)),
             new ChordLine(Instruments.Pad, "x", 60, new Mix(0.1, Reverb: 0.4)),
-            new BassLine(Instruments.Bass, "1..1..5.", 40, new Mix(0.4)),
+            new BassLine(Instruments.Bass, "1..1..5.", 40, new Mix(0.3)),
             new DrumLine("k.s.t.ssk.s.t.s.", new Mix(0.24, Reverb: 0.15)),
         ])
     { Seed = 202 };
@@ -102,10 +102,10 @@ internal static class Songs
                 F5:2 D5:1 A5 | G5:2 E5:1 C5 | E5:1.5 D5:0.5 C5:1 A4 | D5:4 |
                 r:1 A5:1 F5 E5 | D5:1 B4 D5 G5 | F5:2 E5:1 G5 | A5:4
                 """, new Mix(0.4, Echo: 0.4, Reverb: 0.5)),
-            new ChordLine(Instruments.Pad, "x", 62, new Mix(0.3, Reverb: 0.6)),
-            new SparkleLine(Instruments.Celesta, 0.15, 86, new Mix(0.1, Echo: 0.4, Reverb: 0.7)),
+            new ChordLine(Instruments.Pad, "x", 62, new Mix(0.2, Reverb: 0.6)),
+            new SparkleLine(Instruments.Celesta, 0.15, 86, new Mix(0.25, Echo: 0.4, Reverb: 0.7)),
             new BassLine(Instruments.Bass, "1....... | 1...5...", 38, new Mix(0.35, Reverb: 0.2)),
-            new DrumLine("....s.......s...", new Mix(0.1, Reverb: 0.3)),
+            new DrumLine("....s.......s...", new Mix(0.2, Reverb: 0.3)),
         ])
     { Seed = 301, EchoFeedback = 0.45, RoomSize = 0.88, Tail = 4 };
 
@@ -122,9 +122,9 @@ internal static class Songs
                 C6:1 B5 A5 | G5:1 E5 G5 | F#5:1.5 E5:0.5 D5:1 | E5:3
                 """, new Mix(0.45, Echo: 0.3, Reverb: 0.5)),
             new ChordLine(Instruments.Celesta, "012321", 76, new Mix(0.18, Echo: 0.2, Reverb: 0.5)),
-            new ChordLine(Instruments.Pad, "x", 59, new Mix(0.22, Reverb: 0.6)),
+            new ChordLine(Instruments.Pad, "x", 59, new Mix(0.16, Reverb: 0.6)),
             new BassLine(Instruments.Bass, "1..... | 1...5.", 40, new Mix(0.32, Reverb: 0.2)),
-            new DrumLine("..s.s.", new Mix(0.08, Reverb: 0.3)),
+            new DrumLine("..s.s.", new Mix(0.16, Reverb: 0.3)),
         ])
     { BeatsPerBar = 3, Seed = 302, EchoBeats = 1, EchoFeedback = 0.4, RoomSize = 0.88, Tail = 4 };
 
@@ -136,12 +136,12 @@ internal static class Songs
         [
             new MelodyLine(Instruments.Pluck, """
                 r:4 | r:4 | A4:2 C5 | B4:2 D5 | E5:3 r:1 | C5:2 E5:1 G5 | F5:3 E5:1 | D5:4 |
-                C5:2 A4 | G4:2 B4 | A4:2 F5 | E5:2 D5 | C5:4 | E5:4
-                """, new Mix(0.42, Echo: 0.3, Reverb: 0.35)),
-            new ChordLine(Instruments.ElectricPiano, "x...x...", 60, new Mix(0.22, Reverb: 0.35)),
-            new ChordLine(Instruments.Pad, "x", 64, new Mix(0.12, Reverb: 0.5)),
+                C5:2 A4 | G4:2 B4 | A4:2 F5 | D5:2 B4 | C5:4 | E5:4
+                """, new Mix(0.8, Echo: 0.3, Reverb: 0.35)),
+            new ChordLine(Instruments.ElectricPiano, "x...x...", 60, new Mix(0.14, Reverb: 0.35)),
+            new ChordLine(Instruments.Pad, "x", 64, new Mix(0.16, Reverb: 0.5)),
             new BassLine(Instruments.Bass, "1...5...", 36, new Mix(0.32)),
-            new DrumLine("....s.......s...", new Mix(0.1, Reverb: 0.2)),
+            new DrumLine("....s.......s...", new Mix(0.18, Reverb: 0.2)),
         ])
     { Seed = 401, LoudnessDb = -20 };
 

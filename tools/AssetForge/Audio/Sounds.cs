@@ -32,7 +32,7 @@ internal static class Sounds
         AudioBuffer audio = AudioBuffer.Silence(SampleRate, 0.16);
         Sweep.Play(audio, 0, 0.09, t => Pitch.Hz("D5") * Math.Pow(2, Math.Min(t / 0.04, 1)), new Envelope(0.002, 0.12, 0, 0.05), [1, 0.3, 0.08], 1);
         Instruments.Pluck.Play(audio, 0.03, Pitch.Hz("A6"), 0.05, 0.3);
-        return Finish(audio, peakDb: -3, fadeOut: 0.015);
+        return Finish(audio, peakDb: -1.5, fadeOut: 0.015);
     }
 
     /// <summary>Not a pair: two soft notes stepping down, the second with a rubbery wobble, more "boing" than buzzer.</summary>
@@ -43,7 +43,7 @@ internal static class Sounds
         Sweep.Play(audio, 0.15, 0.17, t => Pitch.Hz("G3") * Math.Pow(2, -t * 0.25) * (1 + (0.035 * Math.Exp(-t * 6) * Math.Sin(Math.Tau * 9 * t))),
             new Envelope(0.01, 0.4, 0.5, 0.08), Warm, 1);
         Effects.LowPass(audio, 2500);
-        return Finish(audio, peakDb: -3, fadeOut: 0.02);
+        return Finish(audio, peakDb: -2, fadeOut: 0.02);
     }
 
     /// <summary>Time is running out: three beeps in a soft fifth with a wooden tick between, like a toy clock.</summary>
@@ -59,7 +59,7 @@ internal static class Sounds
         Drums.Tick(audio, 0.2, 0.45);
         Drums.Tick(audio, 0.6, 0.45);
         AddRoom(audio, 0.25);
-        return Finish(audio, peakDb: -3, fadeOut: 0.1);
+        return Finish(audio, peakDb: -1.5, fadeOut: 0.1);
     }
 
     /// <summary>Level won: a rising C major arpeggio lands on a bright chord, and high twinkles fall around it.</summary>
@@ -88,7 +88,7 @@ internal static class Sounds
         }
 
         AddRoom(audio, 0.35);
-        return Finish(audio, peakDb: -2, fadeOut: 0.25);
+        return Finish(audio, peakDb: -1.5, fadeOut: 0.25);
     }
 
     /// <summary>Level lost: a kind "aww", four soft notes sliding down to the home note, which sighs with a little vibrato.</summary>
@@ -112,7 +112,7 @@ internal static class Sounds
         Instruments.Pad.Play(audio, 0.5, Pitch.Hz("G3"), 0.4, 0.25);
         Effects.LowPass(audio, 3000);
         AddRoom(audio, 0.2);
-        return Finish(audio, peakDb: -3, fadeOut: 0.12);
+        return Finish(audio, peakDb: -2, fadeOut: 0.12);
     }
 
     /// <summary>A button press: a tiny wooden tap, quieter than everything else.</summary>
@@ -120,7 +120,7 @@ internal static class Sounds
     {
         AudioBuffer audio = AudioBuffer.Silence(SampleRate, 0.05);
         Drums.Tick(audio, 0, 1);
-        return Finish(audio, peakDb: -8, fadeOut: 0.01);
+        return Finish(audio, peakDb: -6, fadeOut: 0.01);
     }
 
     /// <summary>A panel opens: a soft whoosh as it slides in, then a two-note chime as it settles.</summary>
@@ -146,7 +146,7 @@ internal static class Sounds
         Instruments.Celesta.Play(audio, 0.17, Pitch.Hz("E6"), 0.08, 0.35);
         Instruments.Celesta.Play(audio, 0.24, Pitch.Hz("B6"), 0.08, 0.3);
         AddRoom(audio, 0.25);
-        return Finish(audio, peakDb: -4, fadeOut: 0.04);
+        return Finish(audio, peakDb: -2.5, fadeOut: 0.04);
     }
 
     private static void AddRoom(AudioBuffer audio, double amount) => audio.Add(Reverb.Apply(audio, 0.75), amount);
