@@ -18,19 +18,19 @@ internal sealed class Additive(Envelope envelope, double[] harmonics, double dam
     {
         double sum = 0;
         double fade = Math.Exp(-damping * t);
+
+        // Vibrato as phase modulation: the pitch swings by up to vibratoCents, growing to full depth over VibratoDelay.
+        double wobble = _vibrato == 0 ? 0 : _vibrato * Math.Min(t / VibratoDelay, 1) / VibratoRate * Math.Sin(Math.Tau * VibratoRate * clock);
         for (int voice = 0; voice < _voices.Length; voice++)
         {
             double f = frequency * _voices[voice];
-
-            // Vibrato as phase modulation: the pitch swings by up to vibratoCents, growing to full depth over VibratoDelay.
-            double swing = f * _vibrato * Math.Min(t / VibratoDelay, 1);
-            double phase = (Math.Tau * f * clock) + (swing / VibratoRate * Math.Sin(Math.Tau * VibratoRate * clock)) + (voice * 2.1);
+            double phase = (Math.Tau * f * clock) + (f * wobble) + (voice * 2.1);
 
             // sin((k + 1)x) = 2 cos(x) sin(kx) - sin((k - 1)x): every harmonic from one sine and one cosine, which keeps
             // the many-voiced pads fast. Each harmonic is faded once more than the one below it.
-            double twoCos = 2 * Math.Cos(phase);
+            (double current, double cos) = Math.SinCos(phase);
+            double twoCos = 2 * cos;
             double below = 0;
-            double current = Math.Sin(phase);
             double weight = 1;
             for (int k = 1; k <= harmonics.Length && k * f < nyquist; k++)
             {
