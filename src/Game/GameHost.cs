@@ -92,6 +92,9 @@ public static class GameHost
         StarController.ResetStatics();
         ScenesLoader.ResetStatics();
         TutorialController.ResetStatics();
+        AsyncLoader.ResetStatics();
+        StarButton.ResetStatics();
+        StarsController._controller = null;
         AudioController.ResetStatics();
         MusicSoundController.ResetStatics();
         Rate.RateController.ResetStatics();

@@ -47,7 +47,7 @@ public class AudioTests
         Assert.StartsWith("music/light_", track.Name);
         game.AdvanceSeconds(2);
 
-        game.Tap("StarScene/Canvas/Stars/Star 1");
+        game.Tap("StarScene/Canvas/Scroll/Content/Stars/Star 1");
         game.WaitForScene(SceneNames.PlanetsScene);
         Assert.Same(track, Player.Clip);
         Assert.True(Player.IsPlaying);

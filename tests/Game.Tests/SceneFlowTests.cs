@@ -50,7 +50,7 @@ public class SceneFlowTests
 
         game.Tap("StartScreen/Canvas/ButtonLightGalaxy");
         game.WaitForScene(SceneNames.StarScene);
-        Assert.Equal("3", game.Text("StarScene/Canvas/Count/Text"));
+        Assert.Equal("3/18", game.Text("StarScene/Canvas/Scroll/Content/Stars/Star 1/Progress/Text"));
     }
 
     [Fact]

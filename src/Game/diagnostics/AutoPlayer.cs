@@ -51,7 +51,7 @@ public class AutoPlayer : Component
 
     private float ChooseStar()
     {
-        CollectButtons("StarScene/Canvas/Stars");
+        CollectButtons("StarScene/Canvas/Scroll/Content/Stars", b => b.GetComponent<StarButton>()?._state == StarButton.State.Open);
         if (_buttons.Count == 0 || _random.NextDouble() < 0.1)
         {
             Press(SceneManager.Find("StarScene/Canvas/ButtonHome"));
@@ -65,7 +65,7 @@ public class AutoPlayer : Component
 
     private float ChoosePlanet()
     {
-        CollectButtons("PlanetsScene/Canvas/Planets");
+        CollectButtons("PlanetsScene/Canvas/Scroll/Content/Planets", b => b.GetComponent<PlanetButton>()?._isActive == true);
         var star = StarController.GetStarConfig()._stars[StarController._starId];
         if (_buttons.Count == 0 || (star.IsCompleted && _random.NextDouble() < 0.5))
         {
@@ -73,9 +73,9 @@ public class AutoPlayer : Component
             return Pause(1, 2);
         }
         var choice = _buttons[_random.Next(_buttons.Count)];
-        for (int i = 0; i < _buttons.Count; i++)
+        foreach (var button in _buttons)
         {
-            if (star._planets[i]._openedStarsCount == 0) { choice = _buttons[i]; break; }
+            if (star._planets[button.GetComponent<PlanetButton>()!._id]._openedStarsCount == 0) { choice = button; break; }
         }
         Press(choice.GameObject);
         return Pause(1, 2);
@@ -129,13 +129,13 @@ public class AutoPlayer : Component
 
     private static void Tap(Card card) => card.GetComponent<Button>()?.Click();
 
-    private void CollectButtons(string path)
+    private void CollectButtons(string path, Func<Button, bool> playable)
     {
         _buttons.Clear();
         var holder = SceneManager.Find(path);
         if (holder is null) return;
         foreach (var child in holder.Children)
-            if (child.ActiveInHierarchy && child.GetComponent<Button>() is { Interactable: true } button) _buttons.Add(button);
+            if (child.ActiveInHierarchy && child.GetComponent<Button>() is { Interactable: true } button && playable(button)) _buttons.Add(button);
     }
 
     private static bool Press(GameObject? target)

@@ -10,6 +10,7 @@ public static class FirstScene
             c._starConfigUnhidden = Assets.LoadConfig<Config>("LightGalaxy") ?? new Config();
             c._starConfigHidden = Assets.LoadConfig<Config>("DarkGalaxy") ?? new Config();
         });
+        new GameObject("AsyncLoader").AddComponent<AsyncLoader>();
         new GameObject("Loader").AddComponent<Loader>();
     }
 }

@@ -11,8 +11,8 @@ public static class SceneCatalog
         SceneManager.Register(SceneNames.LoadScene, FirstScene.Build);
         SceneManager.Register(SceneNames.LoadingScene, LoadingSceneLayout.Build);
         SceneManager.Register(SceneNames.StartScreen, StartScreenLayout.Build);
-        SceneManager.Register(SceneNames.StarScene, PlainMapLayouts.BuildStars);
-        SceneManager.Register(SceneNames.PlanetsScene, PlainMapLayouts.BuildPlanets);
+        SceneManager.Register(SceneNames.StarScene, MapLayouts.BuildStars);
+        SceneManager.Register(SceneNames.PlanetsScene, MapLayouts.BuildPlanets);
         SceneManager.Register(SceneNames.LevelScene, LevelSceneLayout.Build);
         SceneManager.Register(SceneNames.SettingsScene, () =>
         {

@@ -10,7 +10,11 @@ internal static class UiSystem
     {
         public Graphic Graphic;
         public WorldFrame Frame;
+        /// <summary>Window area the graphic is clipped to; zero-sized means no clip.</summary>
+        public Rect Clip;
     }
+
+    private static readonly Rect NoClip = new(0, 0, 0, 0);
 
     /// <summary>Pixels the pointer may wander before a press counts as a drag.</summary>
     public const float DragThreshold = 12f;
@@ -59,10 +63,10 @@ internal static class UiSystem
             int bySort = BySortOrder(a, b);
             return bySort != 0 ? bySort : _canvasScratch.IndexOf(a).CompareTo(_canvasScratch.IndexOf(b));
         });
-        foreach (var canvas in _canvases) Walk(canvas.GameObject, canvas.Frame);
+        foreach (var canvas in _canvases) Walk(canvas.GameObject, canvas.Frame, NoClip);
     }
 
-    private static void Walk(GameObject node, in WorldFrame frame)
+    private static void Walk(GameObject node, in WorldFrame frame, Rect clip)
     {
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
@@ -70,21 +74,40 @@ internal static class UiSystem
             if (components[i] is Graphic { Enabled: true } g)
             {
                 if (_count == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
-                _entries[_count++] = new Entry { Graphic = g, Frame = frame };
+                _entries[_count++] = new Entry { Graphic = g, Frame = frame, Clip = clip };
             }
+        }
+        if (node.GetComponent<RectMask>() is { Enabled: true })
+        {
+            var own = frame.Bounds;
+            clip = clip.Width <= 0 ? own : Rect.Intersect(clip, own);
+            if (clip.Width <= 0) clip = new Rect(own.X, own.Y, 0.001f, 0.001f);
         }
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
             if (!child.ActiveSelf || child.IsDestroyed) continue;
-            Walk(child, child.Transform.FrameIn(frame));
+            Walk(child, child.Transform.FrameIn(frame), clip);
         }
     }
 
     public static void Draw(IRenderer renderer)
     {
-        for (int i = 0; i < _count; i++) _entries[i].Graphic.Draw(renderer, _entries[i].Frame);
+        var current = NoClip;
+        for (int i = 0; i < _count; i++)
+        {
+            ref var e = ref _entries[i];
+            if (e.Clip != current)
+            {
+                if (current.Width > 0) renderer.EndClip();
+                current = e.Clip;
+                if (current.Width > 0) renderer.BeginClip(current);
+            }
+            if (current.Width > 0 && Rect.Intersect(current, e.Frame.Bounds).Width <= 0 && e.Frame.Rotation == 0) continue;
+            e.Graphic.Draw(renderer, e.Frame);
+        }
+        if (current.Width > 0) renderer.EndClip();
     }
 
     /// <summary>The topmost graphic that takes the pointer at a window position.</summary>
@@ -93,7 +116,7 @@ internal static class UiSystem
         for (int i = _count - 1; i >= 0; i--)
         {
             ref var e = ref _entries[i];
-            if (e.Graphic.RaycastTarget && e.Frame.Contains(position)) return e.Graphic;
+            if (e.Graphic.RaycastTarget && (e.Clip.Width <= 0 || e.Clip.Contains(position)) && e.Frame.Contains(position)) return e.Graphic;
         }
         return null;
     }

@@ -1,0 +1,98 @@
+using System.Collections.Generic;
+using System.Globalization;
+using CosmoPairs.Platform;
+
+/// <summary>The planet map's pictures, buttons and decorations, drawn without repeats by a sequence
+/// seeded per star and galaxy, so a star always shows the same planets.</summary>
+public class PlanetsController : Component
+{
+    private const int PlanetPictures = 19;
+    private const int LightSeedOffset = 100;
+
+    public List<GameObject> _planets = new();
+    public GameObject _fun = null!;
+
+    protected override void Awake()
+    {
+        var names = new List<string>(PlanetPictures);
+        for (int i = 1; i <= PlanetPictures; i++) names.Add("planets/" + i.ToString(CultureInfo.InvariantCulture));
+        var saved = GameRandom.State;
+        bool hidden = StarController.GetStarController()!.IsHidden;
+        GameRandom.InitState(StarController._starId + (hidden ? 0 : LightSeedOffset));
+        for (int id = 0; id < _planets.Count; id++)
+        {
+            var name = TakeRandom(names);
+            var image = _planets[id].GetComponent<Image>()!;
+            AsyncLoader.RequestSprite(image, name);
+            image.SetNativeSize();
+            _planets[id].GetComponent<PlanetButton>()!.SetId(id);
+        }
+        _planets[0].GetComponent<Button>()!.Interactable = true;
+
+        var funNames = FunObjects.Names();
+        foreach (var slot in _fun.Children)
+        {
+            var name = TakeRandom(funNames);
+            var picture = slot.Children[0];
+            picture.Transform.Rotation += GameRandom.Range(0f, 360f);
+            AsyncLoader.RequestSprite(picture.GetComponent<Image>()!, name);
+            StartCoroutine(FunObjects.StartLater(slot.GetComponent<Animator>()!, GameRandom.Range(0f, 15f)));
+        }
+        GameRandom.State = saved;
+        AnalyticsController.LogScreen("PlanetsScene");
+    }
+
+    private static string TakeRandom(List<string> names)
+    {
+        int index = GameRandom.Range(0, names.Count);
+        string name = names[index];
+        names.RemoveAt(index);
+        return name;
+    }
+}
+
+/// <summary>The planet map's theme, scroll position (kept per star for the run) and parallax.</summary>
+public class PlanetScrollController : Component
+{
+    private const float ParallaxFactor = 0.2f;
+
+    public GameObject _stars = null!;
+    public GameObject _content = null!;
+    public ScrollRect _scroll = null!;
+    public Image _scrollImage = null!;
+    public string _hiddenSprite = "", _shownSprite = "", _shownStarsSprite = "", _hiddenStarsSprite = "";
+    public PlanetsController _planets = null!;
+    public float _startDelta;
+
+    private static SimpleStar Star => StarController.GetStarConfig()._stars[StarController._starId];
+
+    protected override void Awake()
+    {
+        bool hidden = StarController.GetStarController()!.IsHidden;
+        AsyncLoader.RequestSprite(_scrollImage, hidden ? _hiddenSprite : _shownSprite);
+        foreach (var child in _stars.Children)
+            if (child.GetComponent<Image>() is { } layer) AsyncLoader.RequestSprite(layer, hidden ? _hiddenStarsSprite : _shownStarsSprite);
+        if (ScenesLoader.Prevs == SceneNames.LevelScene && StarController._planetId >= 0 && StarController._planetId < _planets._planets.Count)
+            Star.setScrollPosition(_planets._planets[StarController._planetId].GetComponent<PlanetButton>()!.NormalX);
+        _scroll.HorizontalNormalizedPosition = Star.getScrollPosition();
+        _startDelta = _stars.Transform.WorldPosition.X - _content.Transform.WorldPosition.X;
+        _scroll.ValueChanged += ScrollValueChanged;
+        MoveParallax();
+    }
+
+    public void ScrollValueChanged(System.Numerics.Vector2 delta)
+    {
+        Star.setScrollPosition(_scroll.HorizontalNormalizedPosition);
+        MoveParallax();
+    }
+
+    private void MoveParallax()
+    {
+        var position = _stars.Transform.WorldPosition;
+        _stars.Transform.WorldPosition = position with { X = (_content.Transform.WorldPosition.X + _startDelta) * ParallaxFactor };
+    }
+
+    public void OpenStarScene() => ScenesLoader.OpenScene(SceneNames.StarScene);
+
+    protected override void OnDestroy() => _scroll.ValueChanged -= ScrollValueChanged;
+}

@@ -1,0 +1,89 @@
+using System;
+using System.Globalization;
+using CosmoPairs.Platform;
+
+/// <summary>One star on the star map: its picture, number and operations, and either the stars still
+/// needed to open it or the progress made in it.</summary>
+public class StarButton : Component
+{
+    public enum State { Open = 0, LockStars = 1 }
+
+    public const string TriggerUnlock = "Unlock";
+    private const int FullStars = 18;
+
+    public static event Action<string> EventClickLocked = delegate { };
+
+    public Image Image = null!;
+    public GameObject _Operations = null!;
+    public GameObject _countNeededField = null!;
+    public GameObject _holder = null!;
+    public Text _labelText = null!;
+    public GameObject _labelHolder = null!;
+    public GameObject _completed = null!;
+    public GameObject _current = null!;
+    public Text _textId = null!;
+    public Color _numberLight = Color.White;
+    public Color _numberDark = Color.White;
+    public float _normalX;
+    public AudioClip? _soundActive;
+    public AudioClip? _soundLock;
+    public int _id;
+    public State _state;
+
+    public float NormalX => _normalX;
+
+    public void SetId(int id)
+    {
+        _id = id;
+        bool dark = StarController.GetStarController()!.IsHidden;
+        _textId.Value = (id + 1).ToString(CultureInfo.CurrentCulture);
+        _textId.Color = dark ? _numberDark : _numberLight;
+        var config = StarController.GetStarConfig();
+        var star = config._stars[id];
+        int needed = star.RealStarsNeedet - StarController.GetCountStars();
+        _countNeededField.GetComponentInChildren<Text>(includeInactive: true)!.Value = needed > 0 ? needed.ToString(CultureInfo.CurrentCulture) : "";
+        int sum = 0;
+        foreach (var planet in star._planets) sum += planet._openedStarsCount;
+        if (needed > 0)
+        {
+            _state = State.LockStars;
+            return;
+        }
+        _state = State.Open;
+        if (star.IsShowedUnlock)
+        {
+            _holder.SetActive(false);
+        }
+        else
+        {
+            GetComponent<Animator>()!.SetTrigger(TriggerUnlock);
+            star.IsShowedUnlock = true;
+            StarController.Save();
+        }
+        if (sum == FullStars)
+        {
+            _completed.SetActive(true);
+            return;
+        }
+        _labelHolder.SetActive(true);
+        _labelText.Value = sum.ToString(CultureInfo.CurrentCulture) + "/18";
+        _current.SetActive(id == config.CurrentStar);
+    }
+
+    public void OnButtonClick()
+    {
+        if (_state == State.LockStars)
+        {
+            EventClickLocked("LabelNeedMoreStars");
+            AudioController.PlaySound(_soundLock);
+            return;
+        }
+        StarController._starId = _id;
+        StarController.GetStarConfig().CurrentStar = _id;
+        StarController.Save();
+        ScenesLoader.OpenScene(SceneNames.PlanetsScene);
+        AudioController.PlaySound(_soundActive);
+    }
+
+    internal static void ResetStatics() => EventClickLocked = delegate { };
+}
