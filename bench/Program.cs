@@ -4,7 +4,7 @@ using CosmoPairs.Platform;
 namespace CosmoPairs.Bench;
 
 /// <summary>Measures what the frame loop and start-up cost. Run from the repository root:
-///   dotnet run -c Release --project bench -- [startup|frames|level|autoplay] [--window]
+///   dotnet run -c Release --project bench -- [startup|frames|level|map|autoplay|shots] [--window]
 /// With --window the real window is used (under Xvfb on a machine without a display).</summary>
 public static class Program
 {
@@ -18,6 +18,7 @@ public static class Program
             "frames" => Frames(window),
             "level" => LevelFrames(window),
             "autoplay" => Autoplay(),
+            "map" => MapFrames(window),
             "shots" => Screenshots(args.FirstOrDefault(a => a.StartsWith("--out=", StringComparison.Ordinal))?[6..] ?? "shots"),
             _ => Usage(),
         };
@@ -25,7 +26,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: CosmoPairs.Bench [startup|frames|level|autoplay] [--window]");
+        Console.Error.WriteLine("usage: CosmoPairs.Bench [startup|frames|level|map|autoplay|shots] [--window]");
         return 2;
     }
 
@@ -98,6 +99,58 @@ public static class Program
         Engine.Shutdown();
         return 0;
     }
+
+    /// <summary>The star map: the longest frame while the start-up preload runs, then the frame cost and
+    /// allocations while the map scrolls back and forth, against a bare raylib frame.</summary>
+    private static int MapFrames(bool window)
+    {
+        DebugLog.EchoToConsole = false;
+        Boot(window, NewDataDirectory());
+        double longest = 0;
+        var clock = new Stopwatch();
+        int frames = 0;
+        while (frames < 20 || Assets.IsBusy)
+        {
+            clock.Restart();
+            Engine.Frame();
+            longest = Math.Max(longest, clock.Elapsed.TotalMilliseconds);
+            frames++;
+        }
+        Console.WriteLine($"preload: {frames} frames, longest {longest:F1} ms");
+
+        GameHost.OpenAt(new StartPoint(SceneNames.StarScene, false, 0, 0));
+        while (SceneManager.ActiveScene.Name != SceneNames.StarScene || Assets.IsBusy) Engine.Frame();
+        for (int i = 0; i < 60; i++) Engine.Frame();
+        var scroll = SceneManager.Find("StarScene/Canvas/Scroll")!.GetComponent<ScrollRect>()!;
+        const int count = 1500;
+        for (int i = 0; i < 100; i++) { scroll.HorizontalNormalizedPosition = ScrollAt(i); Engine.Frame(); }
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        clock.Restart();
+        for (int i = 0; i < count; i++)
+        {
+            scroll.HorizontalNormalizedPosition = ScrollAt(i);
+            Engine.Frame();
+        }
+        clock.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Console.WriteLine($"star map scrolling: {(double)allocated / count:F1} bytes allocated per frame, {clock.Elapsed.TotalMilliseconds * 1000 / count:F0} µs per frame");
+        if (window)
+        {
+            clock.Restart();
+            for (int i = 0; i < count; i++)
+            {
+                Raylib_cs.Raylib.BeginDrawing();
+                Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+                Raylib_cs.Raylib.EndDrawing();
+            }
+            Console.WriteLine($"bare raylib frame: {clock.Elapsed.TotalMilliseconds * 1000 / count:F0} µs per frame");
+        }
+        Engine.Shutdown();
+        return 0;
+    }
+
+    /// <summary>Back and forth over the whole map every 600 frames.</summary>
+    private static float ScrollAt(int frame) => 0.5f - 0.5f * MathF.Cos(frame * MathF.PI / 300);
 
     /// <summary>How many levels the built-in player gets through per second of machine time, headless.</summary>
     private static int Autoplay()

@@ -29,6 +29,12 @@ internal static class Gfx
         (byte)(a.Blue + ((b.Blue - a.Blue) * t)),
         (byte)(a.Alpha + ((b.Alpha - a.Alpha) * t)));
 
+    /// <summary>
+    /// Nearest colour made only of full and empty channels, for wide faint glows on transparent pictures.
+    /// PNG keeps colour unpremultiplied, so the faint pixels of any other tint come out noisy and the file doubles.
+    /// </summary>
+    public static SKColor Pure(SKColor color) => new((byte)(color.Red > 160 ? 255 : 0), (byte)(color.Green > 160 ? 255 : 0), (byte)(color.Blue > 160 ? 255 : 0));
+
     public static SKShader Linear(SKPoint from, SKPoint to, SKColor[] colors, float[]? stops = null) =>
         SKShader.CreateLinearGradient(from, to, colors, stops, SKShaderTileMode.Clamp);
 

@@ -106,6 +106,23 @@ internal static class Space
         DrawRingHalf(canvas, centre, radius, ringArea, ring, tiltDegrees, front: true);
     }
 
+    /// <summary>
+    /// Half of a tilted candy ring round <paramref name="centre"/>: draw the far half before the body it
+    /// circles and the near half after it.
+    /// </summary>
+    public static void CandyRing(SKCanvas canvas, SKPoint centre, SKRect oval, float tiltDegrees, Candy colors, float width, bool front)
+    {
+        using var restore = new SKAutoCanvasRestore(canvas);
+        canvas.Translate(centre.X, centre.Y);
+        canvas.RotateDegrees(tiltDegrees);
+        float reach = Math.Max(oval.Width, oval.Height) + width;
+        canvas.ClipRect(front ? new SKRect(-reach, 0, reach, reach) : new SKRect(-reach, -reach, reach, 0));
+        using SKPath ring = Gfx.Oval(oval);
+        Gfx.Stroke(canvas, ring, colors.Rim, width);
+        Gfx.Stroke(canvas, ring, Gfx.Vertical(oval, colors.Light, colors.Mid), width * 0.67f);
+        Gfx.Stroke(canvas, ring, Gfx.Alpha(SKColors.White, 0.75f), width / 6);
+    }
+
     /// <summary>Little moon with craters and a sleepy smile; young players like space that smiles back.</summary>
     public static void Moon(SKCanvas canvas, SKPoint centre, float radius, SKColor light, SKColor dark, bool face)
     {

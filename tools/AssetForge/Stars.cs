@@ -78,7 +78,6 @@ internal static class Stars
         Halo(canvas, Candy.Gold.Mid);
         using SKPath face = Gfx.Star(Centre, 108, 66, 18);
         Body(canvas, face, Candy.Gold, c => Gfx.Blob(c, new SKPoint(Centre.X, Centre.Y + 70), 70, Gfx.Alpha(Candy.Gold.Light, 0.5f)));
-        Cheeks(canvas);
         Pad(canvas, Candy.Gold);
         Gfx.Sparkle(canvas, new SKPoint(188, 62), 11, Gfx.Hex("#FFFBE0"));
     }
@@ -136,10 +135,10 @@ internal static class Stars
         Halo(canvas, Lemon.Mid);
         var ring = new SKRect(-124, -30, 124, 30);
         var ringCentre = new SKPoint(Centre.X, Centre.Y + 28);
-        RingHalf(canvas, ringCentre, ring, -12, Lavender, front: false);
+        Space.CandyRing(canvas, ringCentre, ring, -12, Lavender, 18, front: false);
         using SKPath face = Gfx.Star(Centre, 98, 86, 10, points: 12);
         Body(canvas, face, Lemon);
-        RingHalf(canvas, ringCentre, ring, -12, Lavender, front: true);
+        Space.CandyRing(canvas, ringCentre, ring, -12, Lavender, 18, front: true);
         Pad(canvas, Lemon);
         Space.Ball(canvas, new SKPoint(222, 104), 11, Pink.Light, Pink.Mid);
     }
@@ -361,7 +360,6 @@ internal static class Stars
         Halo(canvas, Lavender.Mid);
         using SKPath face = Gfx.Star(Centre, 110, 76, 34);
         Body(canvas, face, Lavender);
-        Cheeks(canvas);
         Pad(canvas, Lavender);
         Gfx.Sparkle(canvas, new SKPoint(58, 50), 9, SKColors.White);
     }
@@ -481,10 +479,10 @@ internal static class Stars
         Halo(canvas, Rose.Mid);
         var ring = new SKRect(-124, -28, 124, 28);
         var ringCentre = new SKPoint(Centre.X, Centre.Y + 30);
-        RingHalf(canvas, ringCentre, ring, 14, Teal, front: false);
+        Space.CandyRing(canvas, ringCentre, ring, 14, Teal, 18, front: false);
         using SKPath face = Gfx.Star(Centre, 104, 70, 14, points: 6, rotationDegrees: 30);
         Body(canvas, face, Rose);
-        RingHalf(canvas, ringCentre, ring, 14, Teal, front: true);
+        Space.CandyRing(canvas, ringCentre, ring, 14, Teal, 18, front: true);
         Pad(canvas, Rose);
         Gfx.Sparkle(canvas, new SKPoint(46, 60), 8, SKColors.White);
     }
@@ -617,13 +615,12 @@ internal static class Stars
             wedge.LineTo(Gfx.Polar(Centre, 128, a - 0.1f));
             wedge.LineTo(Gfx.Polar(Centre, 128, a + 0.1f));
             wedge.Close();
-            SKColor color = Pure(Rainbow[i % Rainbow.Length].Mid);
+            SKColor color = i % 2 == 0 ? Gfx.Hex("#FFFF00") : SKColors.White;
             Gfx.Fill(canvas, wedge, Gfx.Radial(Centre, 128, [Gfx.Alpha(color, 0.7f), Gfx.Alpha(color, 0.45f), color.WithAlpha(0)], [0f, 0.6f, 1f]));
         }
 
         using SKPath face = Gfx.Star(Centre, 106, 66, 16);
         Body(canvas, face, Candy.Gold);
-        Cheeks(canvas);
         Pad(canvas, Candy.Gold);
         Gfx.Sparkle(canvas, new SKPoint(200, 40), 12, Gfx.Hex("#FFFBE0"));
         Gfx.Sparkle(canvas, new SKPoint(40, 84), 8, Gfx.Hex("#FFFBE0"));
@@ -631,13 +628,7 @@ internal static class Stars
     }
 
     /// <summary>Soft light behind the whole star; it also helps the star stand out on both map skies.</summary>
-    private static void Halo(SKCanvas canvas, SKColor color, float opacity = 0.5f) => Gfx.Blob(canvas, Centre, 124, Gfx.Alpha(Pure(color), opacity));
-
-    /// <summary>
-    /// Nearest colour made only of full and empty channels. PNG keeps colour unpremultiplied, and the
-    /// faint pixels of a glow in any other tint come out noisy, which about doubles the file.
-    /// </summary>
-    private static SKColor Pure(SKColor color) => new((byte)(color.Red > 160 ? 255 : 0), (byte)(color.Green > 160 ? 255 : 0), (byte)(color.Blue > 160 ? 255 : 0));
+    private static void Halo(SKCanvas canvas, SKColor color, float opacity = 0.5f) => Gfx.Blob(canvas, Centre, 124, Gfx.Alpha(Gfx.Pure(color), opacity));
 
     /// <summary>
     /// Candy surface: a darker copy underneath gives thickness, then a lit face, optional detail
@@ -679,14 +670,6 @@ internal static class Stars
         Gfx.Fill(canvas, pad, Gfx.Radial(new SKPoint(Centre.X, Centre.Y - 20), PadRadius * 1.4f, [SKColors.White, tint], [0.3f, 1f]));
         Gfx.InnerShadow(canvas, pad, 3, 3, Gfx.Alpha(colors.Rim, 0.4f));
         Gfx.Stroke(canvas, pad, Gfx.Alpha(Gfx.Mix(colors.Mid, colors.Rim, 0.4f), 0.6f), 2.5f);
-    }
-
-    private static void Cheeks(SKCanvas canvas)
-    {
-        foreach (float side in new[] { -1f, 1f })
-        {
-            Gfx.Blob(canvas, new SKPoint(Centre.X + (side * 60), Centre.Y + 30), 13, Gfx.Alpha(Gfx.Hex("#FF6F9F"), 0.65f));
-        }
     }
 
     /// <summary>Regular polygon with softened corners, its first corner pointing up.</summary>
@@ -809,19 +792,6 @@ internal static class Stars
 
         arm.Close();
         return arm;
-    }
-
-    /// <summary>Half of a tilted ring, the far half drawn before the body and the near half after it.</summary>
-    private static void RingHalf(SKCanvas canvas, SKPoint centre, SKRect oval, float tiltDegrees, Candy colors, bool front)
-    {
-        using var restore = new SKAutoCanvasRestore(canvas);
-        canvas.Translate(centre.X, centre.Y);
-        canvas.RotateDegrees(tiltDegrees);
-        canvas.ClipRect(front ? new SKRect(-200, 0, 200, 200) : new SKRect(-200, -200, 200, 0));
-        using SKPath ring = Gfx.Oval(oval);
-        Gfx.Stroke(canvas, ring, colors.Rim, 18);
-        Gfx.Stroke(canvas, ring, Gfx.Vertical(oval, colors.Light, colors.Mid), 12);
-        Gfx.Stroke(canvas, ring, Gfx.Alpha(SKColors.White, 0.75f), 3);
     }
 
     private static void DottedLine(SKCanvas canvas, SKPath path, SKColor color, float width, float gap)

@@ -14,7 +14,6 @@ public sealed class Animator : Component
 {
     private readonly Dictionary<string, bool> _parameters = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
     private AnimationClip? _playing;
     private float _time;
 
@@ -37,7 +36,6 @@ public sealed class Animator : Component
 
     public void SetTrigger(string parameter)
     {
-        _triggers.Add(parameter);
         SetBool(parameter, true);
         _parameters[parameter] = false;
     }
