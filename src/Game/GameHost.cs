@@ -94,6 +94,8 @@ public static class GameHost
         TutorialController.ResetStatics();
         AsyncLoader.ResetStatics();
         StarButton.ResetStatics();
+        PanelMoreCoints.ResetStatics();
+        Share.ShareController.ResetStatics();
         StarsController._controller = null;
         AudioController.ResetStatics();
         MusicSoundController.ResetStatics();

@@ -122,6 +122,8 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
 
     private static float Spacing(float size) => size * 0.02f;
 
+    void IBackend.SetClipboardText(string text) => SetClipboardText(text);
+
     public IRenderer? BeginDraw(bool changed, Color background)
     {
         int w = GetScreenWidth(), h = GetScreenHeight();

@@ -72,6 +72,7 @@ public static class Engine
         Localization.Reset();
         Button.ResetStatics();
         Animations.Reset();
+        ShareSheet.Reset();
         AppInfo.ReachabilityOverride = null;
         Stage.MarkChanged();
     }

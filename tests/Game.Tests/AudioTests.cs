@@ -39,7 +39,7 @@ public class AudioTests
     [Fact]
     public void Music_runs_on_across_screens_with_the_same_playlist_and_moves_on_when_a_track_ends()
     {
-        using var game = GameDriver.Start(new());
+        using var game = GameDriver.Start(new() { TutorialsDone = true });
         game.WaitForScene(SceneNames.StartScreen);
         game.Tap("StartScreen/Canvas/ButtonLightGalaxy");
         game.WaitForScene(SceneNames.StarScene);

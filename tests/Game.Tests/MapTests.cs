@@ -29,7 +29,8 @@ public class SpriteLoaderTests
 
         var d = NewImage("D");
         AsyncLoader.RequestSprite(d, "nothing/here");
-        game.StepFrames(30);
+        game.RunUntil(() => !Assets.IsBusy, 30);
+        game.StepFrames(2);
         Assert.Null(d.Sprite);
         int warnings = game.Log.Count(e => e.Text.Contains("nothing/here", StringComparison.Ordinal));
         AsyncLoader.RequestSprite(d, "nothing/here");
@@ -127,7 +128,7 @@ public class StarMapTests
     [Fact]
     public void A_locked_star_says_more_stars_are_needed_and_changes_nothing()
     {
-        using var game = GameDriver.Start(new());
+        using var game = GameDriver.Start(new() { TutorialsDone = true });
         game.Open(SceneNames.StarScene);
         var messages = new List<string>();
         StarButton.EventClickLocked += messages.Add;
@@ -141,7 +142,7 @@ public class StarMapTests
     [Fact]
     public void The_scroll_position_is_kept_per_galaxy_and_follows_the_star_just_played()
     {
-        using var game = GameDriver.Start(new());
+        using var game = GameDriver.Start(new() { TutorialsDone = true });
         game.Open(SceneNames.StarScene);
         var scroll = game.Find("StarScene/Canvas/Scroll").GetComponent<ScrollRect>()!;
         Assert.Equal(0, scroll.HorizontalNormalizedPosition);
@@ -272,7 +273,7 @@ public class LoopTests
     public void A_child_goes_from_the_start_screen_to_a_level_and_back_by_taps_alone(string galaxy, string mechanic)
     {
         using var game = GameDriver.Start(new() { Files = new Dictionary<string, string> { [Preferences.FileName] =
-            """{"Tutorial":{"text":"{\"Completed\":[2]}"},"Rate":{"text":"{\"IsRate\":true,\"Condition\":{\"_type\":0,\"_goal\":1}}"}}""" } });
+            """{"Tutorial":{"text":"{\"Completed\":[0,1,3,2]}"},"Rate":{"text":"{\"IsRate\":true,\"Condition\":{\"_type\":0,\"_goal\":1}}"}}""" } });
         game.WaitForScene(SceneNames.StartScreen);
         game.Tap($"StartScreen/Canvas/{galaxy}");
         game.WaitForScene(SceneNames.StarScene);

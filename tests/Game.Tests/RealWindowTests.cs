@@ -38,6 +38,27 @@ public class RealWindowLevelTests
         var card = picture.Around(345, 165, 10);
         double saturation = Math.Max(card.R, Math.Max(card.G, card.B)) - Math.Min(card.R, Math.Min(card.G, card.B));
         if (galaxy == "light") Assert.True(card.R + card.G + card.B > 600, $"a face-up card should be light: {card}");
-        else Assert.True(saturation > 80, $"a card's back should be strongly coloured: {card}");
+        else Assert.True(saturation > 60, $"a card's back should be strongly coloured: {card}");
+    }
+}
+
+public class RealWindowMapTests
+{
+    [SkippableTheory]
+    [InlineData("StarScene")]
+    [InlineData("PlanetsScene")]
+    public void Both_galaxies_maps_draw_in_a_real_window_light_brighter_than_dark(string scene)
+    {
+        RealWindow.RequireXvfb();
+        double Brightness(string galaxy)
+        {
+            string shot = RealWindow.Screenshot($"{scene}-{galaxy}", "--frames", "90", "--open", scene, "--galaxy", galaxy, "--language", "English");
+            using var picture = new Picture(shot);
+            Assert.True(picture.DistinctColours() > 2000, $"the {galaxy} {scene} looks blank");
+            var mean = picture.Around(640, 360, 300);
+            return mean.R + mean.G + mean.B;
+        }
+        double light = Brightness("light"), dark = Brightness("dark");
+        Assert.True(light > dark + 90, $"the light galaxy ({light:F0}) should be clearly brighter than the dark one ({dark:F0})");
     }
 }

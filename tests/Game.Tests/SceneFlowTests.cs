@@ -22,7 +22,7 @@ public class SceneFlowTests
     [Fact]
     public void Dark_galaxy_button_opens_the_star_map_of_the_dark_galaxy_and_home_makes_light_current()
     {
-        using var game = GameDriver.Start(new());
+        using var game = GameDriver.Start(new() { TutorialsDone = true });
         game.WaitForScene(SceneNames.StartScreen);
 
         game.Tap("StartScreen/Canvas/ButtonDarkGalaxy");

@@ -49,8 +49,25 @@ public class AutoPlayer : Component
         }
     }
 
+    /// <summary>Answers whatever panel the star map shows: tutorial steps, the share offer, the more-stars message.</summary>
+    private bool AnswerMapPanel()
+    {
+        var canvas = SceneManager.Find("StarScene/Canvas");
+        if (canvas is null) return false;
+        foreach (var child in canvas.Children)
+        {
+            if (!child.ActiveSelf) continue;
+            if (child.Name.StartsWith("PanelTutorial", StringComparison.Ordinal) || child.Name == "PanelMoreCoints")
+                return Press(child.Find("Panel/ButtonOk"));
+            if (child.Name == "MenuShare")
+                return Press(child.Find(_random.NextDouble() < 0.5 ? "Panel/ButtonShare" : "Panel/ButtonClose"));
+        }
+        return false;
+    }
+
     private float ChooseStar()
     {
+        if (AnswerMapPanel()) return Pause(1, 2);
         CollectButtons("StarScene/Canvas/Scroll/Content/Stars", b => b.GetComponent<StarButton>()?._state == StarButton.State.Open);
         if (_buttons.Count == 0 || _random.NextDouble() < 0.1)
         {

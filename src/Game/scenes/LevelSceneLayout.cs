@@ -11,10 +11,20 @@ public static class LevelSceneLayout
 
     public static void Build()
     {
-        bool dark = StarController.GetStarController()?.IsHidden == true;
         var canvas = Canvas.Create().GameObject;
         canvas.AddComponent<ListMusic>(m => m._data = GameAudio.Level());
-        Ui.Background(canvas, dark ? "level/background_dark" : "level/background_light");
+        var back = Ui.Background(canvas, "");
+        var stars = Ui.Background(canvas, "");
+        stars.GameObject.Name = "Stars";
+        canvas.AddComponent<SelectorBack>(s =>
+        {
+            s._back = back;
+            s._stars = stars;
+            s._backLight = "level/background_light";
+            s._backDark = "level/background_dark";
+            s._starsLight = "map/stars_layer_light";
+            s._starsDark = "map/stars_layer_dark";
+        });
 
         var level = canvas.AddComponent<Level>();
         level._soundSelect = GameAudio.Select;

@@ -49,6 +49,7 @@ public static class MapLayouts
     private static void Decoration(GameObject fun, int index, Vector2 position, Random random)
     {
         var slot = Ui.Node(fun, $"Slot {index + 1}", new Vector2(0, 0.5f), position, new Vector2(256, 256));
+        slot.Transform.Pivot = new Vector2(0.5f);
         float scale = 0.42f + (float)random.NextDouble() * 0.2f;
         slot.Transform.LocalScale = new Vector2(scale);
         var picture = Ui.Node(slot, "Picture", Ui.Center, Vector2.Zero, new Vector2(256, 256));
@@ -93,9 +94,27 @@ public static class MapLayouts
         for (int i = 0; i < StarButtons; i++)
         {
             float x = StarMargin + i * StarSpacing;
-            StarButtonAt(holder, i, new Vector2(x, 95 * MathF.Sin(i * 0.85f) - 10), NormalX(x, width));
+            StarButtonAt(holder, i, StarPosition(i), NormalX(x, width));
         }
-        Ui.Button(map.Canvas, "ButtonHome", "ui/button_home", Ui.TopLeft, new Vector2(24, 20), new Vector2(96, 96), controller.HomePressed);
+        MapLifeLayout.TouchHint(map.Content, StarPosition(0));
+        MapLifeLayout.NotDuringTutorial(Ui.Button(map.Canvas, "ButtonHome", "ui/button_home", Ui.TopLeft, new Vector2(24, 20), new Vector2(96, 96), controller.HomePressed).GameObject);
+        MapLifeLayout.Arrows(map.Canvas, map.ScrollRect);
+        MapLifeLayout.Counter(map.Canvas);
+        MapLifeLayout.Ufo(map.Canvas);
+        MapLifeLayout.MorePrompt(map.Canvas, map.Content, holder, map.ScrollRect);
+        MapLifeLayout.ShareOffer(map.Canvas);
+        MapLifeLayout.TutorialPanels(map.Canvas);
+    }
+
+    private static Vector2 StarPosition(int i) => new(StarMargin + i * StarSpacing, 95 * MathF.Sin(i * 0.85f) - 10);
+
+    /// <summary>The bouncing arrow over the current star or planet; hidden until the map shows it.</summary>
+    private static GameObject CurrentMarker(GameObject root)
+    {
+        var current = Ui.Picture(root, "Current", "map/marker_current", Ui.Top, new Vector2(0, -84), new Vector2(96, 96)).GameObject;
+        current.AddComponent<Pulse>();
+        current.SetActive(false);
+        return current;
     }
 
     /// <summary>The scroll position that brings a point of the content to the middle of the screen.</summary>
@@ -104,6 +123,7 @@ public static class MapLayouts
     private static void StarButtonAt(GameObject holder, int index, Vector2 position, float normalX)
     {
         var root = Ui.Node(holder, $"Star {index + 1}", new Vector2(0, 0.5f), position, new Vector2(256, 256));
+        root.Transform.Pivot = new Vector2(0.5f);
         var picture = root.AddComponent<Image>();
         root.AddComponent<PlaySoundOnClickButton>(p => p._sound = GameAudio.Click);
         var button = root.AddComponent<StarButton>();
@@ -125,9 +145,7 @@ public static class MapLayouts
         label.SetActive(false);
         var completed = Ui.Picture(root, "Completed", "map/badge_completed", Ui.TopRight, new Vector2(-10, 20), new Vector2(84, 84)).GameObject;
         completed.SetActive(false);
-        var current = Ui.Picture(root, "Current", "map/marker_current", Ui.Top, new Vector2(0, -84), new Vector2(96, 96)).GameObject;
-        current.AddComponent<Pulse>();
-        current.SetActive(false);
+        var current = CurrentMarker(root);
 
         var openLock = Ui.Picture(holderOverlay.GameObject, "Open", "map/lock_open", Ui.Center, new Vector2(0, -10), new Vector2(110, 110));
         openLock.GameObject.SetActive(false);
@@ -157,6 +175,7 @@ public static class MapLayouts
         button._soundLock = GameAudio.Wrong;
         var click = root.AddComponent<Button>(b => b.TargetGraphic = picture);
         click.Clicked += button.OnButtonClick;
+        MapLifeLayout.NotDuringTutorial(root);
     }
 
     public static void BuildPlanets()
@@ -186,13 +205,17 @@ public static class MapLayouts
             c._hiddenStarsSprite = "map/stars_layer_dark";
         });
         Ui.Button(map.Canvas, "ButtonBack", "ui/button_back", Ui.TopLeft, new Vector2(24, 20), new Vector2(96, 96), scroll.OpenStarScene);
+        MapLifeLayout.Arrows(map.Canvas, map.ScrollRect);
         Ui.Outlined(Ui.Label(map.Canvas, "Heading", "PlanetsHeading", Ui.Top, new Vector2(0, 26), new Vector2(700, 70), 52, Ui.Cream,
             StarController._starId + 1));
+        Ui.Node(map.Canvas, "Galaxy", Ui.TopRight, new Vector2(-24, 20), new Vector2(128, 96)).AddComponent<Image>(i => { i.Fit = ImageFit.Contain; i.RaycastTarget = false; })
+            .GameObject.AddComponent<SelectorImage>(s => { s._light = "ui/galaxy_light"; s._dark = "ui/galaxy_dark"; s._isSetNativeSize = false; });
     }
 
     private static GameObject PlanetButtonAt(GameObject holder, int index, Vector2 position, float normalX)
     {
         var root = Ui.Node(holder, $"Planet {index + 1}", new Vector2(0, 0.5f), position, new Vector2(256, 256));
+        root.Transform.Pivot = new Vector2(0.5f);
         var picture = root.AddComponent<Image>();
         root.AddComponent<PlaySoundOnClickButton>(p => p._sound = GameAudio.Click);
         var planet = root.AddComponent<PlanetButton>();
@@ -210,9 +233,7 @@ public static class MapLayouts
         var lockOverlay = Ui.Picture(root, "Lock", "map/lock_overlay", Ui.Center, Vector2.Zero, new Vector2(236, 236)).GameObject;
         lockOverlay.GetComponent<Image>()!.RaycastTarget = false;
         lockOverlay.SetActive(false);
-        var current = Ui.Picture(root, "Current", "map/marker_current", Ui.Top, new Vector2(0, -84), new Vector2(96, 96)).GameObject;
-        current.AddComponent<Pulse>();
-        current.SetActive(false);
+        var current = CurrentMarker(root);
         Ui.Outlined(Ui.Caption(root, "Number", (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(100, 80), 64, Ui.Cream), 3);
 
         planet._stars = stars;

@@ -26,6 +26,10 @@ public static class StartScreenLayout
     {
         var button = Ui.Button(canvas, name, picture, Ui.Center, new Vector2(x, 70), GalaxySize, onClick);
         var face = button.GameObject;
+        bool light = name == "ButtonLightGalaxy";
+        var medal = Ui.Picture(face, "Medal", light ? "ui/medal_light" : "ui/medal_dark", Ui.TopRight, new Vector2(40, -40), new Vector2(120, 120));
+        medal.RaycastTarget = false;
+        medal.GameObject.AddComponent<Medal>(m => m.isUnhiddenStar = light);
         var plate = Ui.Picture(face, "Plate", "ui/plate", Ui.Bottom, new Vector2(0, 46), new Vector2(380, 80));
         Ui.Label(plate.GameObject, "Label", term, Ui.Center, new Vector2(0, -2), new Vector2(340, 56), 38, Ui.Ink);
         Ui.Outlined(Ui.Label(face, "Hint", hintTerm, Ui.Bottom, new Vector2(0, 112), new Vector2(400, 40), 28, Ui.Cream), 2.5f);

@@ -28,8 +28,8 @@ public static class Ui
     {
         var node = new GameObject("Background", canvas);
         node.Transform.Stretch();
-        var image = node.AddComponent<Image>(i => i.Fit = ImageFit.Cover);
-        image.ShowPicture(picture);
+        var image = node.AddComponent<Image>(i => { i.Fit = ImageFit.Cover; i.RaycastTarget = false; });
+        if (picture.Length > 0) image.ShowPicture(picture);
         return image;
     }
 

@@ -52,6 +52,8 @@ public interface IBackend : IDisposable
     /// <summary>Width and height of one line of text at a font size.</summary>
     Vector2 MeasureText(ReadOnlySpan<byte> utf8, float size);
 
+    void SetClipboardText(string text);
+
     /// <summary>Starts drawing a frame. Returns null when nothing needs drawing (unchanged, or no window).</summary>
     IRenderer? BeginDraw(bool changed, Color background);
     /// <summary>Presents the frame (or the last one drawn) and writes a screenshot when asked.</summary>

@@ -47,6 +47,11 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
     public Vector2 MeasureText(ReadOnlySpan<byte> utf8, float size) =>
         new(Encoding.UTF8.GetCharCount(utf8) * size * 0.55f, size);
 
+    /// <summary>What a share or copy put on the clipboard.</summary>
+    public string? Clipboard { get; private set; }
+
+    public void SetClipboardText(string text) => Clipboard = text;
+
     public IRenderer? BeginDraw(bool changed, Color background) => null;
 
     public void EndDraw(string? screenshotPath) { }

@@ -9,6 +9,8 @@ public sealed class DriverOptions
     public int Seed { get; init; } = 7;
     /// <summary>A data directory to reuse (a second start of the same installation); a fresh one otherwise.</summary>
     public string? DataDirectory { get; init; }
+    /// <summary>Start as a child who has seen every tutorial (the map's panels would cover the stars).</summary>
+    public bool TutorialsDone { get; init; }
     /// <summary>Files to put into the data directory before the start.</summary>
     public IReadOnlyDictionary<string, string>? Files { get; init; }
 }
@@ -37,6 +39,7 @@ public sealed class GameDriver : IDisposable
         Directory.CreateDirectory(data);
         foreach (var (name, content) in options.Files ?? new Dictionary<string, string>())
             File.WriteAllText(Path.Combine(data, name), content);
+        if (options.TutorialsDone) File.WriteAllText(Path.Combine(data, Preferences.FileName), AllTutorialsDone);
         var backend = new HeadlessBackend();
         DebugLog.EchoToConsole = false;
         GameHost.Boot(new GameOptions
@@ -49,6 +52,8 @@ public sealed class GameDriver : IDisposable
         });
         return new GameDriver(backend, data, owns);
     }
+
+    public const string AllTutorialsDone = """{"Tutorial":{"text":"{\"Completed\":[0,1,3,2]}"}}""";
 
     public static string NewDataDirectory() => Path.Combine(Path.GetTempPath(), "cosmopairs-test-" + Guid.NewGuid().ToString("N"));
 
@@ -64,13 +69,21 @@ public sealed class GameDriver : IDisposable
 
     public void AdvanceSeconds(double seconds) => StepFrames((int)Math.Ceiling(seconds / Backend.StepSeconds));
 
-    /// <summary>Steps frames until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
+    /// <summary>Steps frames until the condition holds; fails after <paramref name="maxFrames"/>. Frames
+    /// in which pictures are still decoding on worker threads do not count (up to a real-time limit), since
+    /// the headless clock runs far faster than the decoders.</summary>
     public void RunUntil(Func<bool> condition, int maxFrames = 600)
     {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return;
             Engine.Frame();
+            if (Assets.IsBusy && waited.Elapsed < TimeSpan.FromSeconds(20))
+            {
+                Thread.Sleep(1);
+                i--;
+            }
         }
         Assert.Fail($"condition not met within {maxFrames} frames (scene {Scene})");
     }
