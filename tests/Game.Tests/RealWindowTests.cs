@@ -1,3 +1,5 @@
+using CosmoPairs.Platform;
+
 namespace CosmoPairs.Tests;
 
 public class RealWindowTests
@@ -60,5 +62,35 @@ public class RealWindowMapTests
         }
         double light = Brightness("light"), dark = Brightness("dark");
         Assert.True(light > dark + 90, $"the light galaxy ({light:F0}) should be clearly brighter than the dark one ({dark:F0})");
+    }
+}
+
+public class RealWindowPanelTests
+{
+    /// <summary>A panel is a large light area in the middle of the screen, over the darker map.</summary>
+    private static void AssertPanelShown(string shot, string what)
+    {
+        using var picture = new Picture(shot);
+        var middle = picture.Around(640, 330, 120);
+        Assert.True(middle.R + middle.G + middle.B > 560, $"no {what} panel in the middle: {middle}");
+    }
+
+    [SkippableFact]
+    public void A_first_visit_shows_the_tutorial_and_a_finished_star_its_share_offer()
+    {
+        RealWindow.RequireXvfb();
+        AssertPanelShown(RealWindow.Screenshot("star-map-tutorial", "--frames", "90", "--open", "StarScene", "--galaxy", "dark"), "tutorial");
+
+        string prefs;
+        using (var game = GameDriver.Start(new() { TutorialsDone = true }))
+        {
+            game.WaitForScene(SceneNames.StartScreen);
+            foreach (var planet in StarController.GetStarController()!._starConfigHidden._stars[0]._planets) planet._openedStarsCount = 2;
+            StarController.Save();
+            prefs = Path.Combine(Path.GetTempPath(), "cosmopairs-share-" + Guid.NewGuid().ToString("N") + ".json");
+            File.Copy(Path.Combine(game.DataDirectory, Preferences.FileName), prefs);
+        }
+        AssertPanelShown(RealWindow.Screenshot("star-map-share", prefs, "--frames", "90", "--open", "StarScene", "--galaxy", "dark"), "share");
+        File.Delete(prefs);
     }
 }

@@ -198,13 +198,15 @@ internal static class FunObjects
     /// <summary>Crescent moon dozing in a pink nightcap.</summary>
     private static void SleepyMoon(SKCanvas canvas, Random random)
     {
-        Gfx.Blob(canvas, new SKPoint(110, 140), 118, Gfx.Alpha(Gfx.Hex("#FFFF00"), 0.3f));
-        using SKPath outer = Gfx.Circle(new SKPoint(118, 146), 94);
-        using SKPath cut = Gfx.Circle(new SKPoint(166, 118), 82);
+        // Drawn a little large and scaled down so the tall nightcap fits.
+        using var fit = new SKAutoCanvasRestore(canvas);
+        canvas.Scale(0.86f, 0.86f, 150, 170);
+        using SKPath outer = Gfx.Circle(new SKPoint(126, 150), 90);
+        using SKPath cut = Gfx.Circle(new SKPoint(172, 122), 78);
         using SKPath moon = outer.Op(cut, SKPathOp.Difference);
         Piece(canvas, moon, Lemon, detail: c =>
         {
-            foreach ((float x, float y, float r) in new[] { (52f, 190f, 9f), (86f, 218f, 6f), (40f, 150f, 5f) })
+            foreach ((float x, float y, float r) in new[] { (62f, 192f, 9f), (96f, 220f, 6f), (50f, 154f, 5f) })
             {
                 using SKPath crater = Gfx.Circle(new SKPoint(x, y), r);
                 Gfx.Fill(c, crater, Gfx.Alpha(Lemon.Rim, 0.35f));
@@ -212,19 +214,20 @@ internal static class FunObjects
         });
 
         using var eye = new SKPath();
-        eye.MoveTo(64, 128);
-        eye.QuadTo(76, 140, 88, 130);
+        eye.MoveTo(72, 134);
+        eye.QuadTo(84, 146, 96, 136);
         Gfx.Stroke(canvas, eye, Ink, 5);
         using var smile = new SKPath();
-        smile.MoveTo(92, 170);
-        smile.QuadTo(100, 178, 110, 172);
+        smile.MoveTo(100, 176);
+        smile.QuadTo(108, 184, 118, 178);
         Gfx.Stroke(canvas, smile, Ink, 5);
-        Gfx.Blob(canvas, new SKPoint(76, 158), 12, Gfx.Alpha(Gfx.Hex("#FF6F9F"), 0.7f));
+        Gfx.Blob(canvas, new SKPoint(84, 164), 12, Gfx.Alpha(Gfx.Hex("#FF6F9F"), 0.7f));
 
         using (new SKAutoCanvasRestore(canvas))
         {
-            canvas.Translate(68, 66);
-            canvas.RotateDegrees(-32);
+            canvas.Translate(78, 84);
+            canvas.RotateDegrees(-34);
+            canvas.Scale(0.9f);
             using var cone = new SKPath();
             cone.MoveTo(-40, -4);
             cone.CubicTo(-30, -60, 20, -96, 72, -70);
@@ -493,6 +496,15 @@ internal static class FunObjects
     private static void FlagPlanet(SKCanvas canvas, Random random)
     {
         var centre = new SKPoint(128, 176);
+        using SKPath ground = Gfx.Circle(centre, 66);
+        Piece(canvas, ground, new Candy(Gfx.Hex("#E4FFB0"), Gfx.Hex("#7CD64A"), Gfx.Hex("#2E8A2A")), detail: c =>
+        {
+            foreach ((float x, float y, float r) in new[] { (100f, 160f, 12f), (156f, 196f, 15f), (110f, 214f, 8f), (170f, 150f, 7f) })
+            {
+                using SKPath crater = Gfx.Circle(new SKPoint(x, y), r);
+                Gfx.Fill(c, crater, Gfx.Alpha(Gfx.Hex("#3FA83A"), 0.5f));
+            }
+        });
 
         using var pole = new SKPath();
         pole.MoveTo(90, 126);
@@ -512,7 +524,7 @@ internal static class FunObjects
         });
         Knob(canvas, new SKPoint(82, 28), 7, Candy.Gold);
 
-        foreach ((float x, float y) in new[] { (150f, 124f), (182f, 130f), (168f, 126f) })
+        foreach ((float x, float y) in new[] { (150f, 116f), (182f, 140f), (168f, 126f) })
         {
             using var leg = new SKPath();
             leg.MoveTo(166, 96);
@@ -533,15 +545,6 @@ internal static class FunObjects
             Piece(canvas, eyepiece, Silver, gloss: false);
         }
 
-        using SKPath ground = Gfx.Circle(centre, 66);
-        Piece(canvas, ground, new Candy(Gfx.Hex("#E4FFB0"), Gfx.Hex("#7CD64A"), Gfx.Hex("#2E8A2A")), detail: c =>
-        {
-            foreach ((float x, float y, float r) in new[] { (100f, 160f, 12f), (156f, 196f, 15f), (110f, 214f, 8f), (170f, 150f, 7f) })
-            {
-                using SKPath crater = Gfx.Circle(new SKPoint(x, y), r);
-                Gfx.Fill(c, crater, Gfx.Alpha(Gfx.Hex("#3FA83A"), 0.5f));
-            }
-        });
         Gfx.Sparkle(canvas, new SKPoint(212, 40), 10, Gfx.Hex("#FFF4C2"));
         Gfx.Sparkle(canvas, new SKPoint(36, 120), 7, Gfx.Hex("#FFF4C2"));
     }
@@ -907,7 +910,7 @@ internal static class FunObjects
             shape.AddPath(earA);
             shape.AddPath(earB);
             using SKPath silhouette = shape.Simplify();
-            Gfx.Fill(canvas, silhouette, Gfx.Alpha(Gfx.Hex("#B9A8FF"), 0.28f));
+            Gfx.Fill(canvas, silhouette, Gfx.Alpha(Gfx.Hex("#B9A8FF"), 0.34f));
         }
 
         SKPoint[] stars =

@@ -58,12 +58,13 @@ internal static class Icons
         Gfx.Sparkle(canvas, new SKPoint(178, 126), 7, Gfx.Hex("#FFD23F"));
     }
 
-    /// <summary>The slot a star is still missing from: the same shape, pressed into the panel.</summary>
-    private static void StarEmpty(SKCanvas canvas, SKSize size)
+    private static void StarEmpty(SKCanvas canvas, SKSize size) => EmptyStar(canvas, EndStarCentre, EndStarRadius);
+
+    /// <summary>The slot a star is still missing from: the shape of <see cref="GoldStar"/>, pressed into the surface.</summary>
+    public static void EmptyStar(SKCanvas canvas, SKPoint centre, float r)
     {
-        float r = EndStarRadius;
-        using SKPath star = StarShape(EndStarCentre, r);
-        using SKPath lip = StarShape(new SKPoint(EndStarCentre.X, EndStarCentre.Y + (r * 0.04f)), r);
+        using SKPath star = StarShape(centre, r);
+        using SKPath lip = StarShape(new SKPoint(centre.X, centre.Y + (r * 0.04f)), r);
         Gfx.Stroke(canvas, lip, Gfx.Alpha(SKColors.White, 0.8f), r * 0.16f);
         Gfx.Stroke(canvas, star, Gfx.Hex("#8E9CC6"), r * 0.16f);
         SKRect b = star.Bounds;
@@ -71,7 +72,7 @@ internal static class Icons
 
         Gfx.InnerShadow(canvas, star, r * 0.1f, r * 0.06f, Gfx.Alpha(Gfx.Hex("#4A5688"), 0.45f));
 
-        using SKPath inner = Gfx.Star(new SKPoint(EndStarCentre.X, EndStarCentre.Y + (r * 0.04f)), r * 0.68f, r * 0.38f, r * 0.12f);
+        using SKPath inner = Gfx.Star(new SKPoint(centre.X, centre.Y + (r * 0.04f)), r * 0.68f, r * 0.38f, r * 0.12f);
         Gfx.Stroke(canvas, inner, Gfx.Alpha(SKColors.White, 0.35f), r * 0.035f);
     }
 

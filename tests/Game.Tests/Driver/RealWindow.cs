@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using CosmoPairs.Platform;
 
 namespace CosmoPairs.Tests;
 
@@ -16,10 +17,14 @@ public static class RealWindow
     }
 
     /// <summary>Runs the game with the given options and returns the screenshot's path.</summary>
-    public static string Screenshot(string name, params string[] options)
+    public static string Screenshot(string name, params string[] options) => Screenshot(name, null, options);
+
+    /// <summary>The same, starting from a copy of a preferences file (progress made beforehand).</summary>
+    public static string Screenshot(string name, string? prefsFile, params string[] options)
     {
         string folder = Path.Combine(Path.GetTempPath(), "cosmopairs-window-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        Directory.CreateDirectory(Path.Combine(folder, "data"));
+        if (prefsFile is not null) File.Copy(prefsFile, Path.Combine(folder, "data", Preferences.FileName));
         string shot = Path.Combine(folder, name + ".png");
         var start = new ProcessStartInfo(XvfbRun!) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string a in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "CosmoPairs.dll"),
