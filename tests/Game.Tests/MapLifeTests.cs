@@ -38,8 +38,9 @@ public class MapPromptTests
         Assert.Equal(star2.Transform.WorldPosition, hint.Transform.WorldPosition);
         Assert.Equal(star2.GetComponent<StarButton>()!.NormalX, game.Find("StarScene/Canvas/Scroll").GetComponent<ScrollRect>()!.HorizontalNormalizedPosition, 3);
 
-        game.Tap("StarScene/Canvas/Scroll/Content/Stars/Star 1");
-        Assert.False(hint.Find("Marker")!.ActiveSelf);
+        var marker = hint.Find("Marker")!;
+        game.Tap("StarScene/Canvas/CounterStars");
+        Assert.False(marker.ActiveSelf);
     }
 
     [Fact]

@@ -57,8 +57,7 @@ public class RealWindowMapTests
             string shot = RealWindow.Screenshot($"{scene}-{galaxy}", "--frames", "90", "--open", scene, "--galaxy", galaxy, "--language", "English");
             using var picture = new Picture(shot);
             Assert.True(picture.DistinctColours() > 2000, $"the {galaxy} {scene} looks blank");
-            var mean = picture.Around(640, 360, 300);
-            return mean.R + mean.G + mean.B;
+            return picture.Brightness();
         }
         double light = Brightness("light"), dark = Brightness("dark");
         Assert.True(light > dark + 90, $"the light galaxy ({light:F0}) should be clearly brighter than the dark one ({dark:F0})");
@@ -67,12 +66,15 @@ public class RealWindowMapTests
 
 public class RealWindowPanelTests
 {
-    /// <summary>A panel is a large light area in the middle of the screen, over the darker map.</summary>
+    /// <summary>A panel is a large cream area in the middle of the screen, over the dark map.</summary>
     private static void AssertPanelShown(string shot, string what)
     {
         using var picture = new Picture(shot);
-        var middle = picture.Around(640, 330, 120);
-        Assert.True(middle.R + middle.G + middle.B > 560, $"no {what} panel in the middle: {middle}");
+        int cream = 0, all = 0;
+        for (int y = 180; y < 560; y += 8)
+            for (int x = 300; x < 980; x += 8, all++)
+                if (picture.At(x, y) is { R: > 225, G: > 215, B: > 180 }) cream++;
+        Assert.True(cream > all / 5, $"no {what} panel in the middle: {cream} of {all} points are cream");
     }
 
     [SkippableFact]
@@ -90,7 +92,7 @@ public class RealWindowPanelTests
             prefs = Path.Combine(Path.GetTempPath(), "cosmopairs-share-" + Guid.NewGuid().ToString("N") + ".json");
             File.Copy(Path.Combine(game.DataDirectory, Preferences.FileName), prefs);
         }
-        AssertPanelShown(RealWindow.Screenshot("star-map-share", prefs, "--frames", "90", "--open", "StarScene", "--galaxy", "dark"), "share");
+        AssertPanelShown(RealWindow.ScreenshotFrom("star-map-share", prefs, "--frames", "90", "--open", "StarScene", "--galaxy", "dark"), "share");
         File.Delete(prefs);
     }
 }

@@ -601,7 +601,7 @@ internal static class FunObjects
             using SKPath belly = Gfx.Oval(new SKRect(10, 146, 180, 222));
             Gfx.Fill(c, belly, Gfx.Vertical(belly.Bounds, Gfx.Hex("#E4F6FF"), Gfx.Hex("#B8E4FF")));
             using var grooves = new SKPath();
-            foreach (float y in new[] { 164f, 176f, 188f })
+            for (float y = 164; y <= 188; y += 12)
             {
                 grooves.MoveTo(40, y);
                 grooves.QuadTo(90, y + 10, 140, y - 2);
@@ -873,12 +873,9 @@ internal static class FunObjects
         Gfx.Fill(canvas, bubble, Gfx.Alpha(Glass.Light, 0.18f));
         Gfx.Stroke(canvas, bubble, Gfx.Alpha(Ink, 0.7f), 4);
         Gfx.Stroke(canvas, bubble, Gfx.Alpha(SKColors.White, 0.8f), 2);
-        using (new SKAutoCanvasRestore(canvas))
-        {
-            using var shine = new SKPath();
-            shine.AddArc(new SKRect(62, 30, 194, 162), 200, 50);
-            Gfx.Stroke(canvas, shine, Gfx.Alpha(SKColors.White, 0.8f), 7);
-        }
+        using var shine = new SKPath();
+        shine.AddArc(new SKRect(62, 30, 194, 162), 200, 50);
+        Gfx.Stroke(canvas, shine, Gfx.Alpha(SKColors.White, 0.8f), 7);
     }
 
     /// <summary>Round patch of night sky in which stars joined by lines draw a sitting bunny.</summary>

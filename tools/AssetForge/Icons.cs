@@ -76,11 +76,14 @@ internal static class Icons
         Gfx.Stroke(canvas, inner, Gfx.Alpha(SKColors.White, 0.35f), r * 0.035f);
     }
 
+    /// <summary>White cartoon glove pointing up-left; the game puts its fingertip, near (30, 20), on the card.</summary>
+    private static void Hand(SKCanvas canvas, SKSize size) => Glove(canvas, new SKPoint(30, 20), -34, 0.9f);
+
     /// <summary>
-    /// White cartoon glove pointing up-left. It is drawn pointing straight up with the fingertip at the
-    /// origin, then turned and moved so the tip lands where the game expects it: near (30, 20).
+    /// The pointing glove. It is drawn pointing straight up with the fingertip at the origin, then turned by
+    /// <paramref name="degrees"/>, scaled and moved so the fingertip lands on <paramref name="tip"/>.
     /// </summary>
-    private static void Hand(SKCanvas canvas, SKSize size)
+    public static void Glove(SKCanvas canvas, SKPoint tip, float degrees, float scale)
     {
         SKColor outline = Ink;
         SKColor glove = Gfx.Hex("#FFFFFF");
@@ -88,9 +91,9 @@ internal static class Icons
         const float Line = 7;
 
         using var restore = new SKAutoCanvasRestore(canvas);
-        canvas.Translate(30, 20);
-        canvas.RotateDegrees(-34);
-        canvas.Scale(0.9f);
+        canvas.Translate(tip.X, tip.Y);
+        canvas.RotateDegrees(degrees);
+        canvas.Scale(scale);
 
         using SKPath finger = Gfx.RoundRect(new SKRect(-17, 0, 17, 120), 17);
         using SKPath palm = Gfx.RoundRect(new SKRect(-26, 80, 68, 170), 32);

@@ -115,7 +115,7 @@ internal static class Panels
     /// Shared panel body: a thick candy border in <paramref name="border"/> colours around a cream
     /// field. Returns the field's outline for content that must stay inside it.
     /// </summary>
-    private static SKPath Friendly(SKCanvas canvas, SKRect area, float corner, SKColor[] border)
+    public static SKPath Friendly(SKCanvas canvas, SKRect area, float corner, SKColor[] border)
     {
         const float Border = 16;
         using SKPath outer = Gfx.RoundRect(area, corner);
@@ -139,7 +139,7 @@ internal static class Panels
         return inner;
     }
 
-    private static void Sunburst(SKCanvas canvas, SKPoint centre, float radius, SKColor color)
+    public static void Sunburst(SKCanvas canvas, SKPoint centre, float radius, SKColor color)
     {
         const int Rays = 16;
         using var rays = new SKPath();
@@ -157,7 +157,7 @@ internal static class Panels
     }
 
     /// <summary>Little coloured pieces along the field's rim only, so the middle stays free for text.</summary>
-    private static void Confetti(SKCanvas canvas, Random random, SKRect field, int count)
+    public static void Confetti(SKCanvas canvas, Random random, SKRect field, int count)
     {
         SKColor[] colors = [Gfx.Hex("#FF6B8A"), Gfx.Hex("#FFC83D"), Gfx.Hex("#45C8F5"), Gfx.Hex("#7EDB5A"), Gfx.Hex("#B889FF")];
         SKRect free = SKRect.Inflate(field, -60, -50);
@@ -181,7 +181,7 @@ internal static class Panels
     }
 
     /// <summary>Banner across the top edge with folded tails tucked behind its ends.</summary>
-    private static void Ribbon(SKCanvas canvas, SKPoint centre, float width, SKColor color, SKColor dark)
+    public static void Ribbon(SKCanvas canvas, SKPoint centre, float width, SKColor color, SKColor dark)
     {
         const float Height = 62;
         float half = width / 2;

@@ -5,6 +5,7 @@ namespace AssetForge;
 /// <summary>
 /// The 19 planets of the planet map. Each is a glossy sphere lit from the upper left; what makes it
 /// different is drawn on its surface (clipped to the sphere) or around it (rings, moons, crystals).
+/// The game writes the planet's number across the middle, so faces sit on the lower half.
 /// </summary>
 internal static class Planets
 {
@@ -43,20 +44,20 @@ internal static class Planets
         const float R = 92;
         Sphere(canvas, R, sea, Gfx.Hex("#45B8F5"), c =>
         {
-            foreach ((float x, float y, float size) in new[] { (-0.5f, -0.4f, 0.36f), (0.45f, 0.05f, 0.42f), (-0.25f, 0.6f, 0.3f), (0.55f, -0.62f, 0.2f), (-0.85f, 0.15f, 0.16f) })
+            foreach ((float x, float y, float size) in new[] { (-0.5f, -0.4f, 0.36f), (0.5f, 0.0f, 0.38f), (-0.62f, 0.55f, 0.24f), (0.55f, -0.62f, 0.2f), (-0.85f, 0.15f, 0.16f) })
             {
                 using SKPath land = Lump(random, At(x * R, y * R), size * R);
                 Gfx.Fill(c, land, Gfx.Vertical(land.Bounds, Gfx.Hex("#A8F07A"), Gfx.Hex("#45B84A")));
                 Gfx.Stroke(c, land, Gfx.Alpha(Gfx.Hex("#E8FFD0"), 0.6f), 3);
             }
 
-            foreach ((float x, float y, float w) in new[] { (-0.1f, -0.72f, 0.7f), (0.3f, 0.42f, 0.55f), (-0.75f, -0.1f, 0.4f) })
+            foreach ((float x, float y, float w) in new[] { (-0.1f, -0.72f, 0.7f), (0.45f, -0.32f, 0.5f), (-0.75f, -0.1f, 0.4f) })
             {
                 using SKPath cloud = Gfx.RoundRect(SKRect.Create(Centre.X + ((x - (w / 2)) * R), Centre.Y + (y * R), w * R, 0.13f * R), 0.065f * R);
                 Gfx.Fill(c, cloud, Gfx.Alpha(SKColors.White, 0.85f));
             }
         });
-        Space.Face(canvas, At(0, 6), R * 0.9f, Ink);
+        Space.Face(canvas, At(0, R * 0.5f), R * 0.62f, Ink);
     }
 
     private static void GasGiant(SKCanvas canvas, Random random)
@@ -205,7 +206,7 @@ internal static class Planets
                 Crater(c, At(x * R, y * R), r * R, colors);
             }
         });
-        Sleepy(canvas, At(0, 8), R * 0.8f);
+        Sleepy(canvas, At(0, R * 0.5f), R * 0.62f);
     }
 
     private static void Amethyst(SKCanvas canvas, Random random)
@@ -240,7 +241,7 @@ internal static class Planets
                 Gfx.Fill(c, shine, Gfx.Alpha(SKColors.White, 0.35f));
             }
         });
-        OpenFace(canvas, At(0, 6), R * 0.8f);
+        OpenFace(canvas, At(0, R * 0.48f), R * 0.6f);
     }
 
     private static void Ocean(SKCanvas canvas, Random random)
@@ -306,7 +307,6 @@ internal static class Planets
                 Gfx.Fill(c, band, Gfx.Alpha(Gfx.Hex("#A8D0FF"), 0.6f));
             }
         });
-        Space.Face(canvas, At(0, -2), R * 0.85f, Ink);
         Space.CandyRing(canvas, Centre, oval, 14, ring, 16, front: true);
     }
 
@@ -392,6 +392,7 @@ internal static class Planets
             Gfx.Stroke(c, spiral, Gfx.Alpha(Gfx.Hex("#6A78D8"), 0.5f), 9);
             Gfx.Stroke(c, spiral, Gfx.Alpha(SKColors.White, 0.9f), 5);
         });
+        Sleepy(canvas, At(0, R * 0.5f), R * 0.62f);
     }
 
     private static void AsteroidBelt(SKCanvas canvas, Random random)

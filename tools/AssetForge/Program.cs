@@ -16,6 +16,17 @@ Picture[] pictures =
     .. Board.All,
     .. Keypad.All,
     .. Map.All,
+    .. MapSkies.All,
+    .. Stars.All,
+    .. Planets.All,
+    .. FunObjects.All,
+    .. Operations.All,
+    .. Characters.All,
+    .. MapPanels.All,
+    .. Strips.All,
+    .. MapExtras.All,
+    .. Awards.All,
+    .. Share.All,
 ];
 
 foreach (Picture picture in pictures)

@@ -322,14 +322,14 @@ internal static class Stars
         var across = new SKPoint(0.7071f, 0.7071f);
         for (int i = 0; i < tail.Length; i++)
         {
-            float offset = (i - 1) * 24;
+            float offset = (i - 1) * 30;
             var start = new SKPoint(Centre.X + (across.X * offset), Centre.Y + (across.Y * offset));
-            var end = new SKPoint(18 + (across.X * offset * 0.5f), 238 + (across.Y * offset * 0.5f));
+            var end = new SKPoint(14 + (across.X * offset * 0.6f), 242 + (across.Y * offset * 0.6f));
             using var streak = new SKPath();
             streak.MoveTo(start);
-            streak.QuadTo(new SKPoint(((start.X + end.X) / 2) - 14, ((start.Y + end.Y) / 2) + 14), end);
-            Gfx.Stroke(canvas, streak, Gfx.Linear(start, end, [tail[i].Mid, Gfx.Alpha(tail[i].Mid, 0.8f), tail[i].Mid.WithAlpha(0)], [0f, 0.55f, 1f]), 20);
-            Gfx.Stroke(canvas, streak, Gfx.Linear(start, end, [Gfx.Alpha(SKColors.White, 0.8f), SKColors.White.WithAlpha(0)], [0.4f, 0.9f]), 5);
+            streak.LineTo(end);
+            Gfx.Stroke(canvas, streak, Gfx.Linear(start, end, [tail[i].Mid, tail[i].Mid, tail[i].Mid.WithAlpha(0)], [0f, 0.62f, 1f]), 24);
+            Gfx.Stroke(canvas, streak, Gfx.Linear(start, end, [Gfx.Alpha(SKColors.White, 0.8f), SKColors.White.WithAlpha(0)], [0.45f, 0.9f]), 6);
         }
 
         using SKPath face = Gfx.Star(Centre, 100, 64, 16, rotationDegrees: 10);
@@ -476,14 +476,14 @@ internal static class Stars
 
     private static void RingedSix(SKCanvas canvas, Random random)
     {
-        Halo(canvas, Rose.Mid);
+        Halo(canvas, Candy.Coral.Mid);
         var ring = new SKRect(-124, -28, 124, 28);
         var ringCentre = new SKPoint(Centre.X, Centre.Y + 30);
         Space.CandyRing(canvas, ringCentre, ring, 14, Teal, 18, front: false);
         using SKPath face = Gfx.Star(Centre, 104, 70, 14, points: 6, rotationDegrees: 30);
-        Body(canvas, face, Rose);
+        Body(canvas, face, Candy.Coral);
         Space.CandyRing(canvas, ringCentre, ring, 14, Teal, 18, front: true);
-        Pad(canvas, Rose);
+        Pad(canvas, Candy.Coral);
         Gfx.Sparkle(canvas, new SKPoint(46, 60), 8, SKColors.White);
     }
 

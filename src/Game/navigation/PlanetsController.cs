@@ -69,9 +69,9 @@ public class PlanetScrollController : Component
     protected override void Awake()
     {
         bool hidden = StarController.GetStarController()!.IsHidden;
-        AsyncLoader.RequestSprite(_scrollImage, hidden ? _hiddenSprite : _shownSprite);
+        _scrollImage.ShowPicture(hidden ? _hiddenSprite : _shownSprite);
         foreach (var child in _stars.Children)
-            if (child.GetComponent<Image>() is { } layer) AsyncLoader.RequestSprite(layer, hidden ? _hiddenStarsSprite : _shownStarsSprite);
+            child.GetComponent<Image>()?.ShowPicture(hidden ? _hiddenStarsSprite : _shownStarsSprite);
         if (ScenesLoader.Prevs == SceneNames.LevelScene && StarController._planetId >= 0 && StarController._planetId < _planets._planets.Count)
             Star.setScrollPosition(_planets._planets[StarController._planetId].GetComponent<PlanetButton>()!.NormalX);
         _scroll.HorizontalNormalizedPosition = Star.getScrollPosition();

@@ -37,9 +37,9 @@ public class StarsController : Component
     {
         _controller = this;
         bool hidden = IsHidden;
-        AsyncLoader.RequestSprite(_scrollImage, hidden ? _hiddenSprite : _shownSprite);
+        _scrollImage.ShowPicture(hidden ? _hiddenSprite : _shownSprite);
         foreach (var child in _starsParallax.Children)
-            if (child.GetComponent<Image>() is { } layer) AsyncLoader.RequestSprite(layer, hidden ? _hiddenStarsSprite : _shownStarsSprite);
+            child.GetComponent<Image>()?.ShowPicture(hidden ? _hiddenStarsSprite : _shownStarsSprite);
         if (ScenesLoader.Prevs == SceneNames.PlanetsScene && StarController._starId >= 0 && StarController._starId < _StarsHolder.Children.Count
             && _StarsHolder.Children[StarController._starId].GetComponent<StarButton>() is { } played)
             Preferences.SetFloat(ScrollKey, played.NormalX);

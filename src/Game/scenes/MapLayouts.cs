@@ -131,12 +131,12 @@ public static class MapLayouts
         var number = Ui.Caption(root, "Number", "", new Vector2(130, 90), 72, NumberLight);
         number.OutlineWidth = 3;
         number.OutlineColor = Color.White;
-        var operations = Ui.Node(root, "Operations", Ui.Bottom, new Vector2(0, 6), new Vector2(220, 54));
+        var operations = Ui.Node(root, "Operations", Ui.Top, new Vector2(0, 4), new Vector2(220, 54));
         operations.AddComponent<GridLayoutGroup>(g => { g.CellSize = new Vector2(50, 50); g.Spacing = new Vector2(6, 0); g.Columns = 4; });
 
         var holderOverlay = Ui.Picture(root, "Lock", "map/lock_overlay", Ui.Center, Vector2.Zero, new Vector2(236, 236));
         holderOverlay.RaycastTarget = false;
-        var needed = Ui.Picture(holderOverlay.GameObject, "Needed", "map/counter_plate", Ui.Bottom, new Vector2(0, 40), new Vector2(150, 54)).GameObject;
+        var needed = Ui.Picture(holderOverlay.GameObject, "Needed", "map/counter_plate", Ui.Bottom, new Vector2(0, 58), new Vector2(150, 54)).GameObject;
         Ui.Caption(needed, "Text", "", new Vector2(120, 44), 36, Ui.Ink);
         Ui.Picture(needed, "Star", "ui/star_icon", new Vector2(0, 0.5f), new Vector2(-6, 0), new Vector2(44, 44));
 

@@ -32,6 +32,21 @@ public sealed class Picture : IDisposable
         return (r / n, g / n, b / n);
     }
 
+    /// <summary>The mean brightness (R + G + B) of the whole picture.</summary>
+    public double Brightness(int step = 8)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int y = 0; y < Height; y += step)
+            for (int x = 0; x < Width; x += step)
+            {
+                var c = At(x, y);
+                sum += c.R + c.G + c.B;
+                n++;
+            }
+        return sum / n;
+    }
+
     public int DistinctColours(int step = 4)
     {
         var seen = new HashSet<int>();

@@ -17,10 +17,10 @@ public static class RealWindow
     }
 
     /// <summary>Runs the game with the given options and returns the screenshot's path.</summary>
-    public static string Screenshot(string name, params string[] options) => Screenshot(name, null, options);
+    public static string Screenshot(string name, params string[] options) => ScreenshotFrom(name, null, options);
 
     /// <summary>The same, starting from a copy of a preferences file (progress made beforehand).</summary>
-    public static string Screenshot(string name, string? prefsFile, params string[] options)
+    public static string ScreenshotFrom(string name, string? prefsFile, params string[] options)
     {
         string folder = Path.Combine(Path.GetTempPath(), "cosmopairs-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(folder, "data"));
