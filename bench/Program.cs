@@ -19,7 +19,7 @@ public static class Program
             "level" => LevelFrames(window),
             "autoplay" => Autoplay(),
             "map" => MapFrames(window),
-            "shots" => Screenshots(args.FirstOrDefault(a => a.StartsWith("--out=", StringComparison.Ordinal))?[6..] ?? "shots"),
+            "shots" => Screenshots(Value(args, "--out=") ?? "shots", Value(args, "--language=") ?? "English"),
             _ => Usage(),
         };
     }
@@ -30,10 +30,13 @@ public static class Program
         return 2;
     }
 
-    private static void Boot(bool window, string data) => GameHost.Boot(new GameOptions
+    private static string? Value(string[] args, string prefix) =>
+        args.FirstOrDefault(a => a.StartsWith(prefix, StringComparison.Ordinal))?[prefix.Length..];
+
+    private static void Boot(bool window, string data, string language = "English") => GameHost.Boot(new GameOptions
     {
         DataDirectory = data,
-        Language = "English",
+        Language = language,
         Seed = 1,
         Headless = !window,
         Fps = 1000,
@@ -106,24 +109,27 @@ public static class Program
     {
         DebugLog.EchoToConsole = false;
         Boot(window, NewDataDirectory());
-        double longest = 0;
+        double longest = 0, longestAfterFirst = 0;
         var clock = new Stopwatch();
         int frames = 0;
         while (frames < 20 || Assets.IsBusy)
         {
             clock.Restart();
             Engine.Frame();
-            longest = Math.Max(longest, clock.Elapsed.TotalMilliseconds);
+            double ms = clock.Elapsed.TotalMilliseconds;
+            longest = Math.Max(longest, ms);
+            if (frames > 0) longestAfterFirst = Math.Max(longestAfterFirst, ms);
             frames++;
         }
-        Console.WriteLine($"preload: {frames} frames, longest {longest:F1} ms");
+        Console.WriteLine($"preload: {frames} frames, longest {longest:F1} ms (the first frame), longest after it {longestAfterFirst:F1} ms");
 
         GameHost.OpenAt(new StartPoint(SceneNames.StarScene, false, 0, 0));
         while (SceneManager.ActiveScene.Name != SceneNames.StarScene || Assets.IsBusy) Engine.Frame();
         for (int i = 0; i < 60; i++) Engine.Frame();
         var scroll = SceneManager.Find("StarScene/Canvas/Scroll")!.GetComponent<ScrollRect>()!;
         const int count = 1500;
-        for (int i = 0; i < 100; i++) { scroll.HorizontalNormalizedPosition = ScrollAt(i); Engine.Frame(); }
+        // One full sweep first: every label is laid out the first time it scrolls into view.
+        for (int i = 0; i < 600; i++) { scroll.HorizontalNormalizedPosition = ScrollAt(i); Engine.Frame(); }
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         clock.Restart();
         for (int i = 0; i < count; i++)
@@ -167,12 +173,35 @@ public static class Program
         return 0;
     }
 
-    /// <summary>Screenshots of the level's panels in the real window (run under Xvfb): the end panel, the
-    /// rate prompt and its gate, and the tutorial's find-next panel.</summary>
-    private static int Screenshots(string folder)
+    /// <summary>Screenshots of every panel in the real window (run under Xvfb): the star map's tutorial
+    /// chain, the share offer and the more-stars message; the level's tutorial, end panel, rate prompt and gate.</summary>
+    private static int Screenshots(string folder, string language)
     {
         DebugLog.EchoToConsole = false;
-        Boot(window: true, NewDataDirectory());
+        Boot(window: true, NewDataDirectory(), language);
+        Directory.CreateDirectory(folder);
+        GameHost.OpenAt(new StartPoint(SceneNames.StarScene, false, 0, 0));
+        RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.StarScene && !Assets.IsBusy);
+        RunFrames(30);
+        foreach (var step in new[] { "Operations", "Stars", "StarsOpenOneAfterAnother" })
+        {
+            Shot(folder, "map_tutorial_" + step);
+            SceneManager.Find($"StarScene/Canvas/PanelTutorial{step}/Panel/ButtonOk")!.GetComponent<Button>()!.Click();
+            RunFrames(5);
+        }
+        SceneManager.Find("StarScene/Canvas/Scroll/Content/Stars/Star 3")!.GetComponent<StarButton>()!.OnButtonClick();
+        RunFrames(5);
+        Shot(folder, "map_more_stars");
+        SceneManager.Find("StarScene/Canvas/PanelMoreCoints/Panel/ButtonOk")!.GetComponent<Button>()!.Click();
+        foreach (var planet in StarController.GetStarConfig()._stars[0]._planets) planet._openedStarsCount = 2;
+        GameHost.OpenAt(new StartPoint(SceneNames.StarScene, false, 0, 0));
+        RunUntil(() => SceneManager.Find("StarScene/Canvas/MenuShare")?.ActiveSelf == true && !Assets.IsBusy);
+        RunFrames(20);
+        Shot(folder, "map_share");
+        SceneManager.Find("StarScene/Canvas/MenuShare/Panel/ButtonShare")!.GetComponent<Button>()!.Click();
+        RunFrames(5);
+        Shot(folder, "map_share_toast");
+
         Directory.CreateDirectory(folder);
         GameHost.OpenAt(new StartPoint(SceneNames.LevelScene, false, 0, 0));
         Level? level = null;

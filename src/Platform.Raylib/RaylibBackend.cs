@@ -83,9 +83,17 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         var pixels = (RlImage)image.Native;
         var texture = LoadTextureFromImage(pixels);
         UnloadImage(pixels);
-        // Pictures are often drawn smaller than they are; mipmaps keep them smooth.
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Small pictures are often drawn much smaller than they are; mipmaps keep them smooth. Backgrounds
+        // are drawn near their own size, and building their mipmaps would cost a frame.
+        if (texture.Width * texture.Height <= 1024 * 1024)
+        {
+            GenTextureMipmaps(ref texture);
+            SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            SetTextureFilter(texture, TextureFilter.Bilinear);
+        }
         return new Texture(texture);
     }
 

@@ -48,7 +48,7 @@ public static class MapLifeLayout
 
     public static void TouchHint(GameObject content, Vector2 firstStar)
     {
-        var hint = Ui.Node(content, "HintTouchStar", new Vector2(0, 0.5f), firstStar + new Vector2(90, 120), new Vector2(150, 150));
+        var hint = Ui.Node(content, "HintTouchStar", new Vector2(0, 0.5f), firstStar + new Vector2(175, 60), new Vector2(130, 130));
         var picture = hint.AddComponent<Image>(i => i.RaycastTarget = false);
         picture.ShowPicture("map/touch_hint");
         hint.AddComponent<Pulse>();
