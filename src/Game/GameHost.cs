@@ -11,6 +11,10 @@ public sealed class GameOptions
     public int? Seed { get; init; }
     /// <summary>When set, the built-in player plays with this seed.</summary>
     public int? AutoplaySeed { get; init; }
+    /// <summary>Shows the diagnostics console.</summary>
+    public bool Console { get; init; }
+    /// <summary>The promotion server's base address, over the "Promo" asset's.</summary>
+    public string? PromoServer { get; init; }
     public string AssetsDirectory { get; init; } = DataLocation.AssetsDirectory;
     /// <summary>The backend to run on; made from the other options when not given (tests give their own).</summary>
     public IBackend? Backend { get; init; }
@@ -27,6 +31,9 @@ public static class GameHost
 
     public static readonly Color SpaceBlue = Color.FromRgb(0x0B1030);
 
+    /// <summary>Whether this run shows the diagnostics console.</summary>
+    public static bool ConsoleOn { get; private set; }
+
     public static void Boot(GameOptions options)
     {
         var backend = options.Backend ?? (options.Headless
@@ -34,6 +41,8 @@ public static class GameHost
             : new RaylibBackend(WindowWidth, WindowHeight, AppInfo.ProductName, options.Fps,
                 Path.Combine(options.AssetsDirectory, "pictures", "ui", "app_icon.png")));
         ResetStatics();
+        ConsoleOn = options.Console;
+        MoreGames.MoreGamesController.ServerOverride = options.PromoServer;
         Engine.Boot(new EngineOptions
         {
             Backend = backend,
@@ -96,6 +105,8 @@ public static class GameHost
         StarButton.ResetStatics();
         PanelMoreCoints.ResetStatics();
         Share.ShareController.ResetStatics();
+        MoreGames.MoreGamesController.ResetStatics();
+        TestWindow.ResetStatics();
         StarsController._controller = null;
         AudioController.ResetStatics();
         MusicSoundController.ResetStatics();

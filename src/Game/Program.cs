@@ -19,11 +19,13 @@ public static class Program
         var star = new Option<int>("--star") { Description = "With --open: the star, counted from 0", HelpName = "N" };
         var planet = new Option<int>("--planet") { Description = "With --open: the planet, counted from 0", HelpName = "N" };
         galaxy.AcceptOnlyFromAmong("light", "dark");
+        var console = new Option<bool>("--console") { Description = "Show the diagnostics console" };
+        var promoServer = new Option<string>("--promo-server") { Description = "Base address of the promotion server (https, or http on this machine)", HelpName = "URL" };
         var autoplay = new Option<int?>("--autoplay") { Description = "A built-in player plays (demo, soak, benchmarks); SEED fixes its choices", HelpName = "SEED", Arity = ArgumentArity.ZeroOrOne };
 
         var root = new RootCommand("CosmoPairs: find the pairs of tasks and answers among the stars.")
         {
-            dataDir, language, headless, frames, screenshot, fps, open, galaxy, star, planet, autoplay, dumpPrefs,
+            dataDir, language, headless, frames, screenshot, fps, open, galaxy, star, planet, autoplay, console, promoServer, dumpPrefs,
         };
         root.SetAction(parsed =>
         {
@@ -50,6 +52,8 @@ public static class Program
                 Headless = parsed.GetValue(headless),
                 Fps = parsed.GetValue(fps),
                 AutoplaySeed = parsed.GetResult(autoplay) is null ? null : parsed.GetValue(autoplay) ?? 1,
+                Console = parsed.GetValue(console),
+                PromoServer = parsed.GetValue(promoServer),
             }, parsed.GetValue(frames), parsed.GetValue(screenshot));
         });
         return root.Parse(args).Invoke();

@@ -10,7 +10,7 @@ public static class StartScreenLayout
     {
         var canvas = Canvas.Create().GameObject;
         var switcher = canvas.AddComponent<SceneSwitch>();
-        canvas.AddComponent<StartScreen>();
+        var startScreen = canvas.AddComponent<StartScreen>();
         canvas.AddComponent<ListMusic>(m => m._data = GameAudio.StartScreen());
         Ui.Background(canvas, "backgrounds/start");
         Ui.Picture(canvas, "Title", "ui/title", Ui.Top, new Vector2(0, 28), new Vector2(720, 192));
@@ -20,6 +20,18 @@ public static class StartScreenLayout
 
         Ui.Button(canvas, "ButtonSettings", "ui/button_settings", Ui.TopRight, new Vector2(-24, 24), new Vector2(104, 104), switcher.LoadSettingsScene);
         Ui.MuteButton(canvas, Ui.TopLeft, new Vector2(24, 28));
+        MoreGames(canvas, startScreen);
+    }
+
+    /// <summary>The cross-promotion button: hidden until the promotion feed brings its picture.</summary>
+    private static void MoreGames(GameObject canvas, StartScreen startScreen)
+    {
+        var border = Ui.Picture(canvas, "MoreGamesBorder", "ui/panel", Ui.BottomLeft, new Vector2(12, -10), new Vector2(240, 150)).GameObject;
+        border.SetActive(false);
+        var node = Ui.Node(canvas, "ButtonMoreGames", Ui.BottomLeft, new Vector2(28, -22), new Vector2(212, 110));
+        node.AddComponent<Image>(i => i.Fit = ImageFit.Contain);
+        node.AddComponent<Button>().Clicked += startScreen.OnClickMoreGames;
+        node.AddComponent<global::MoreGames.MoreGamesButton>(b => b._border = border);
     }
 
     private static void GalaxyButton(GameObject canvas, string name, string picture, string term, string hintTerm, float x, System.Action onClick)

@@ -45,6 +45,7 @@ public static class Assets
         _sprites.Clear();
         _inFlight.Clear();
         _decoded.Clear();
+        _external.Clear();
     }
 
     /// <summary>A shipped file's path, or null when the name would leave the assets folder.</summary>
@@ -112,6 +113,40 @@ public static class Assets
         return request;
     }
 
+    /// <summary>The widest or tallest picture accepted from outside the game (the promotion feed).</summary>
+    public const int MaxPictureSide = 4096;
+
+    /// <summary>Decodes picture bytes that came from outside (a PNG) on a worker thread. Bytes that are not
+    /// a PNG, or a picture larger than <see cref="MaxPictureSide"/> on a side, give no sprite.</summary>
+    public static SpriteRequest DecodeSpriteAsync(byte[] png, string name)
+    {
+        var request = new SpriteRequest(name);
+        ThreadPool.UnsafeQueueUserWorkItem(static state => _external.Enqueue((state.Request, DecodeChecked(state.Png, state.Request.Name))),
+            (Request: request, Png: png), preferLocal: false);
+        return request;
+    }
+
+    private static readonly ConcurrentQueue<(SpriteRequest Request, DecodedImage? Image)> _external = new();
+
+    private static DecodedImage? DecodeChecked(byte[] png, string name)
+    {
+        if (png.Length < 24 || png[0] != 0x89 || png[1] != (byte)'P' || png[2] != (byte)'N' || png[3] != (byte)'G')
+        {
+            DebugLog.LogError($"picture '{name}' is not a PNG");
+            return null;
+        }
+        int width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16, 4));
+        int height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20, 4));
+        if (width <= 0 || height <= 0 || width > MaxPictureSide || height > MaxPictureSide)
+        {
+            DebugLog.LogError($"picture '{name}' is refused: {width} x {height} pixels");
+            return null;
+        }
+        var image = _backend!.Decode(png);
+        if (image is null) DebugLog.LogError($"picture '{name}' could not be decoded");
+        return image;
+    }
+
     private static DecodedImage? DecodeFile(string name)
     {
         string? path = PathOf($"pictures/{name}.png");
@@ -136,6 +171,12 @@ public static class Assets
     /// <summary>Uploads a few decoded pictures; once a frame on the main thread.</summary>
     internal static void Update()
     {
+        for (int i = 0; i < UploadsPerFrame && _external.TryDequeue(out var done); i++)
+        {
+            done.Request.Sprite = done.Image is null ? null : Sprite.Create(_backend!.Upload(done.Image), done.Request.Name);
+            done.Request.IsDone = true;
+            Stage.MarkChanged();
+        }
         for (int i = 0; i < UploadsPerFrame && _decoded.TryDequeue(out var done); i++)
         {
             var sprite = done.Image is null ? null : Sprite.Create(_backend!.Upload(done.Image), done.Request.Name);

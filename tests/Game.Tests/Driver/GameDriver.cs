@@ -9,6 +9,8 @@ public sealed class DriverOptions
     public int Seed { get; init; } = 7;
     /// <summary>A data directory to reuse (a second start of the same installation); a fresh one otherwise.</summary>
     public string? DataDirectory { get; init; }
+    /// <summary>Show the diagnostics console.</summary>
+    public bool Console { get; init; }
     /// <summary>Start as a child who has seen every tutorial (the map's panels would cover the stars).</summary>
     public bool TutorialsDone { get; init; }
     /// <summary>Files to put into the data directory before the start.</summary>
@@ -49,6 +51,7 @@ public sealed class GameDriver : IDisposable
             Seed = options.Seed,
             Backend = backend,
             AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
+            Console = options.Console,
         });
         return new GameDriver(backend, data, owns);
     }

@@ -1,0 +1,173 @@
+using System;
+using System.Collections;
+using System.Globalization;
+using System.Net;
+using Claunia.PropertyList;
+using CosmoPairs.Platform;
+
+namespace MoreGames
+{
+    /// <summary>The "Promo" asset: the promotion server's base address (empty: no promotion).</summary>
+    [Serializable]
+    public class ConfigPromo
+    {
+        public string _server = "";
+    }
+
+    /// <summary>Asks the promotion server once per run what to advertise: the more-games picture and link,
+    /// the house banner and interstitial, and an interstitial interval.</summary>
+    public class MoreGamesController : Component
+    {
+        public const string PathResourcesConfig = "Promo";
+
+        public static bool IsLoaded { get; private set; }
+        public static Sprite? Sprite { get; private set; }
+        public static string URL { get; private set; } = "";
+        public static Sprite? ourBanner { get; private set; }
+        public static string ourBanerUrl { get; private set; } = "";
+        public static Sprite? ourInterstitial { get; private set; }
+        public static string ourinterstitialUrl { get; private set; } = "";
+        public static int setDelayBetweenInterestitial;
+        public static GameObject? go;
+
+        /// <summary>A server given on the command line wins over the asset's.</summary>
+        internal static string? ServerOverride { get; set; }
+
+        [RunOnLoad(LoadMoment.AfterFirstScene)]
+        public static void Init()
+        {
+            var obj = new GameObject("MoreGamesController");
+            GameObject.DontDestroyOnLoad(obj);
+            obj.AddComponent<MoreGamesController>();
+        }
+
+        protected override void Start()
+        {
+            go = GameObject;
+            StartCoroutine(Load());
+        }
+
+        public static void reloadDinamic()
+        {
+            if (go?.GetComponent<MoreGamesController>() is { } controller) controller.StartCoroutine(controller.Load());
+        }
+
+        /// <summary>"ru" for Russian, Ukrainian and Belarusian systems, "eng" for every other.</summary>
+        public static string LanguageParameter(SystemLanguage language) =>
+            language is SystemLanguage.Russian or SystemLanguage.Ukrainian or SystemLanguage.Belarusian ? "ru" : "eng";
+
+        public static string OperatingSystemName =>
+            OperatingSystem.IsWindows() ? "windows" : OperatingSystem.IsMacOS() ? "macos" : "linux";
+
+        /// <summary>The request, or null (and logged) when no usable server is configured. Only https is
+        /// spoken, except to this machine (tests and local demos).</summary>
+        public static Uri? RequestUrl()
+        {
+            string server = ServerOverride ?? Assets.LoadConfig<ConfigPromo>(PathResourcesConfig)?._server ?? "";
+            if (string.IsNullOrWhiteSpace(server))
+            {
+                DebugLog.Log("no promotion server configured; nothing is requested");
+                return null;
+            }
+            if (!Uri.TryCreate(server.Trim().TrimEnd('/'), UriKind.Absolute, out var baseUri)
+                || !(baseUri.Scheme == Uri.UriSchemeHttps || (baseUri.Scheme == Uri.UriSchemeHttp && IsLoopback(baseUri))))
+            {
+                DebugLog.LogError($"promotion server '{server}' is not an https address (http only on this machine); nothing is requested");
+                return null;
+            }
+            string query = string.Format(CultureInfo.InvariantCulture, "?game={0}&os={1}&type=multiple&lang={2}",
+                AppInfo.Identifier, OperatingSystemName, LanguageParameter(AppInfo.SystemLanguage));
+            return new Uri(baseUri.GetLeftPart(UriPartial.Authority) + baseUri.AbsolutePath.TrimEnd('/') + "/briskBanner/" + query);
+        }
+
+        private static bool IsLoopback(Uri uri) =>
+            uri.IsLoopback || (IPAddress.TryParse(uri.Host.Trim('[', ']'), out var address) && IPAddress.IsLoopback(address));
+
+        private IEnumerator Load()
+        {
+            var url = RequestUrl();
+            if (url is null) yield break;
+            var request = WebGet.Get(url);
+            yield return request;
+            if (request.Error is not null) DebugLog.LogWarning($"promotion feed not loaded: {request.Error}");
+            string body = request.Text;
+            if (body.Length == 0 || body == "no") yield break;
+
+            NSDictionary root;
+            try
+            {
+                root = PropertyListParser.Parse(System.Text.Encoding.UTF8.GetBytes(body)) as NSDictionary
+                    ?? throw new FormatException("the root is not a dictionary");
+            }
+            catch (Exception e) when (e is FormatException or System.Xml.XmlException or PropertyListFormatException or ArgumentException or InvalidOperationException or IndexOutOfRangeException or OverflowException)
+            {
+                DebugLog.LogError($"promotion feed is not a property list: {e.Message}");
+                yield break;
+            }
+
+            if (root.TryGetValue("ImageInterstitialFrequency", out var frequency))
+            {
+                if (frequency is not NSNumber number || !number.isInteger()) { Fail("ImageInterstitialFrequency is not an integer"); yield break; }
+                long n = number.ToLong();
+                DebugLog.LogError("count:" + n.ToString(CultureInfo.InvariantCulture));
+                // A frequency that would overflow the interval is clamped rather than wrapped.
+                setDelayBetweenInterestitial = (int)Math.Clamp(60 * Math.Clamp(n, int.MinValue / 60, int.MaxValue / 60), int.MinValue, int.MaxValue);
+            }
+
+            if (Text(root, "image") is not { } image || Bytes(image) is not { } imageBytes) { Fail("'image' is missing or not Base64"); yield break; }
+            var picture = Assets.DecodeSpriteAsync(imageBytes, "promo/more_games");
+            yield return picture;
+            Sprite = picture.Sprite;
+
+            if (Text(root, "actionUrl") is not { } action) { Fail("'actionUrl' is missing"); yield break; }
+            URL = action;
+
+            if (root.ContainsKey("imageSmall"))
+            {
+                if (Text(root, "imageSmall") is not { } small || Bytes(small) is not { } smallBytes) { Fail("'imageSmall' is not Base64"); yield break; }
+                var banner = Assets.DecodeSpriteAsync(smallBytes, "promo/banner");
+                yield return banner;
+                ourBanner = banner.Sprite;
+                if (Text(root, "actionUrlSmall") is { } smallUrl) ourBanerUrl = smallUrl;
+            }
+
+            if (root.ContainsKey("imageInterstitial"))
+            {
+                if (Text(root, "imageInterstitial") is not { } full || Bytes(full) is not { } fullBytes) { Fail("'imageInterstitial' is not Base64"); yield break; }
+                var interstitial = Assets.DecodeSpriteAsync(fullBytes, "promo/interstitial");
+                yield return interstitial;
+                ourInterstitial = interstitial.Sprite;
+                if (Text(root, "actionUrlInterstitial") is { } fullUrl) ourinterstitialUrl = fullUrl;
+            }
+
+            IsLoaded = true;
+        }
+
+        private static string? Text(NSDictionary root, string key) =>
+            root.TryGetValue(key, out var value) && value is NSString text ? text.Content : null;
+
+        private static byte[]? Bytes(string base64)
+        {
+            try
+            {
+                return Convert.FromBase64String(base64.Trim());
+            }
+            catch (FormatException)
+            {
+                return null;
+            }
+        }
+
+        private static void Fail(string why) => DebugLog.LogError("promotion feed: " + why);
+
+        internal static void ResetStatics()
+        {
+            IsLoaded = false;
+            Sprite = ourBanner = ourInterstitial = null;
+            URL = ourBanerUrl = ourinterstitialUrl = "";
+            setDelayBetweenInterestitial = 0;
+            go = null;
+            ServerOverride = null;
+        }
+    }
+}

@@ -1,0 +1,200 @@
+using System.Net;
+using Claunia.PropertyList;
+using CosmoPairs.Platform;
+using MoreGames;
+
+namespace CosmoPairs.Tests;
+
+/// <summary>A promotion server on this machine that answers every request with a fixed body.</summary>
+public sealed class LoopbackServer : IDisposable
+{
+    private readonly HttpListener _listener = new();
+    private readonly Func<string> _body;
+    public string? LastQuery { get; private set; }
+
+    public LoopbackServer(Func<string> body)
+    {
+        _body = body;
+        Port = 20000 + Random.Shared.Next(20000);
+        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+        _listener.Start();
+        _ = Serve();
+    }
+
+    public int Port { get; }
+    public string Address => $"http://127.0.0.1:{Port}";
+
+    private async Task Serve()
+    {
+        while (_listener.IsListening)
+        {
+            HttpListenerContext context;
+            try { context = await _listener.GetContextAsync(); }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { return; }
+            LastQuery = context.Request.Url?.PathAndQuery;
+            byte[] answer = System.Text.Encoding.UTF8.GetBytes(_body());
+            context.Response.OutputStream.Write(answer);
+            context.Response.Close();
+        }
+    }
+
+    public void Dispose() => _listener.Close();
+}
+
+public class PromoTests
+{
+    private static string Png(string name) =>
+        Convert.ToBase64String(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "pictures", name + ".png")));
+
+    private static string Feed(params (string Key, NSObject Value)[] entries)
+    {
+        var root = new NSDictionary();
+        foreach (var (key, value) in entries) root.Add(key, value);
+        return root.ToXmlPropertyList();
+    }
+
+    private static GameDriver Start(LoopbackServer server, string language = "English")
+    {
+        var game = GameDriver.Start(new() { Language = language });
+        MoreGamesController.ServerOverride = server.Address;
+        MoreGamesController.reloadDinamic();
+        return game;
+    }
+
+    private static void WaitForFeed(GameDriver game, LoopbackServer server)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        game.WaitForScene(SceneNames.StartScreen);
+        while (server.LastQuery is null && clock.Elapsed < TimeSpan.FromSeconds(10)) { game.StepFrames(1); Thread.Sleep(5); }
+        for (int i = 0; i < 200; i++) { game.StepFrames(1); Thread.Sleep(2); if (!Assets.IsBusy && (MoreGamesController.IsLoaded || i > 100)) break; }
+    }
+
+    [Theory]
+    [InlineData("Ukrainian", "ru")]
+    [InlineData("Belarusian", "ru")]
+    [InlineData("German", "eng")]
+    public void The_request_names_the_game_the_system_and_the_language(string language, string lang)
+    {
+        using var server = new LoopbackServer(() => "no");
+        using var game = Start(server, language);
+        WaitForFeed(game, server);
+        Assert.Equal($"/briskBanner/?game={AppInfo.Identifier}&os=linux&type=multiple&lang={lang}", server.LastQuery);
+        Assert.False(MoreGamesController.IsLoaded);
+    }
+
+    [Fact]
+    public void A_picture_and_link_only_show_on_the_button_and_leave_the_house_ads_empty()
+    {
+        using var server = new LoopbackServer(() => Feed(("image", new NSString(Png("ui/app_icon"))), ("actionUrl", new NSString("https://example.org/games"))));
+        using var game = Start(server);
+        WaitForFeed(game, server);
+        Assert.True(MoreGamesController.IsLoaded);
+        Assert.Equal("https://example.org/games", MoreGamesController.URL);
+        Assert.Null(MoreGamesController.ourBanner);
+        Assert.Null(MoreGamesController.ourInterstitial);
+        game.Open(SceneNames.StartScreen);
+        var button = game.Find("StartScreen/Canvas/ButtonMoreGames");
+        Assert.True(button.GetComponent<Image>()!.Enabled);
+        Assert.NotNull(button.GetComponent<Image>()!.Sprite);
+        var opened = new List<Uri>();
+        UrlOpener.Intercept = opened.Add;
+        game.Tap("StartScreen/Canvas/ButtonMoreGames");
+        Assert.Equal("https://example.org/games", opened.Single().AbsoluteUri);
+        Assert.Contains(game.Analytics, e => e.Name == "KickStarterBanner");
+    }
+
+    [Fact]
+    public void A_banner_without_its_link_and_a_frequency_are_kept()
+    {
+        using var server = new LoopbackServer(() => Feed(("ImageInterstitialFrequency", new NSNumber(3)),
+            ("image", new NSString(Png("ui/app_icon"))), ("actionUrl", new NSString("https://example.org/")),
+            ("imageSmall", new NSString(Png("ui/button_wide_blue")))));
+        using var game = Start(server);
+        WaitForFeed(game, server);
+        Assert.True(MoreGamesController.IsLoaded);
+        Assert.Equal(180, MoreGamesController.setDelayBetweenInterestitial);
+        Assert.Contains(game.Log, e => e.Level == LogLevel.Error && e.Text == "count:3");
+        Assert.NotNull(MoreGamesController.ourBanner);
+        Assert.Equal("", MoreGamesController.ourBanerUrl);
+    }
+
+    public static TheoryData<string, string> Damaged => new()
+    {
+        { "<html>not a plist</html>", "not a property list" },
+        { "<?xml version=\"1.0\"?><plist version=\"1.0\"><array/></plist>", "not a property list" },
+        { Feed(("actionUrl", new NSString("https://example.org/"))), "'image'" },
+        { Feed(("image", new NSString("%%% not base64 %%%")), ("actionUrl", new NSString("x"))), "'image'" },
+        { Feed(("image", new NSNumber(5)), ("actionUrl", new NSString("x"))), "'image'" },
+        { Feed(("ImageInterstitialFrequency", new NSString("three"))), "ImageInterstitialFrequency" },
+        { Feed(("image", new NSString(Convert.ToBase64String(new byte[100]))), ("actionUrl", new NSString("x"))), "not a PNG" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_answer_leaves_the_game_running_and_nothing_advertised(string body, string logged)
+    {
+        using var server = new LoopbackServer(() => body);
+        using var game = Start(server);
+        WaitForFeed(game, server);
+        Assert.Contains(game.Log, e => e.Level == LogLevel.Error && e.Text.Contains(logged, StringComparison.Ordinal));
+        Assert.False(MoreGamesController.IsLoaded && MoreGamesController.Sprite is not null && logged != "not a PNG");
+        game.StepFrames(10);
+        Assert.Equal(SceneNames.StartScreen, game.Scene);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("ftp://127.0.0.1/")]
+    [InlineData("http://promo.example.org")]
+    public void Without_a_usable_server_nothing_is_requested(string server)
+    {
+        using var game = GameDriver.Start(new());
+        MoreGamesController.ServerOverride = server;
+        Assert.Null(MoreGamesController.RequestUrl());
+    }
+
+    [Fact]
+    public void A_dead_server_is_given_up_on()
+    {
+        using var game = GameDriver.Start(new());
+        MoreGamesController.ServerOverride = "http://127.0.0.1:9";
+        MoreGamesController.reloadDinamic();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!game.Log.Any(e => e.Text.StartsWith("promotion feed not loaded", StringComparison.Ordinal)) && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            game.StepFrames(1);
+            Thread.Sleep(5);
+        }
+        Assert.Contains(game.Log, e => e.Text.StartsWith("promotion feed not loaded", StringComparison.Ordinal));
+        Assert.False(MoreGamesController.IsLoaded);
+    }
+}
+
+public class ConsoleTests
+{
+    [Fact]
+    public void The_console_keeps_two_hundred_entries_then_starts_over()
+    {
+        var game = GameDriver.Start(new() { Console = true });
+        using (game)
+        {
+            game.StepFrames(1);
+            var text = game.Find("DontDestroyOnLoad/ConsoleCanvas/Scroll/Text").GetComponent<Text>()!;
+            Assert.Equal("hide", game.Text("DontDestroyOnLoad/ConsoleCanvas/Hide/Label"));
+            for (int i = 0; i < 200; i++) TestWindow.Add("x");
+            Assert.Equal(200, text.Value.Length);
+            TestWindow.Add("y");
+            Assert.Equal("y", text.Value);
+            TestWindow.Add("Add:");
+            TestWindow.Add("https://a/");
+            Assert.Equal("yAdd:https://a/", text.Value);
+            game.Tap("DontDestroyOnLoad/ConsoleCanvas/Hide");
+            Assert.Equal("show", game.Text("DontDestroyOnLoad/ConsoleCanvas/Hide/Label"));
+            game.Tap("DontDestroyOnLoad/ConsoleCanvas/Clear");
+            Assert.Equal("", text.Value);
+        }
+        using var without = GameDriver.Start(new());
+        TestWindow.Add("nobody hears this");
+        Assert.Null(SceneManager.Find("DontDestroyOnLoad/ConsoleCanvas"));
+    }
+}
