@@ -142,18 +142,7 @@ internal static class Strips
             shackle.Transform(SKMatrix.CreateRotationDegrees(28, 68, 40).PreConcat(SKMatrix.CreateTranslation(0, -14)));
         }
 
-        using SKPath bodyShape = Gfx.RoundRect(body, 13);
-        using SKPath whole = shackle.Op(bodyShape, SKPathOp.Union);
-        Gfx.SoftShadow(canvas, whole, 0, 3, 3, Gfx.Alpha(Gfx.Hex("#1A1240"), 0.45f));
-        Gfx.Stroke(canvas, shackle, ink, 4);
-        Gfx.Fill(canvas, shackle, Gfx.Linear(new SKPoint(22, 0), new SKPoint(74, 0), [Gfx.Hex("#F4F6FF"), Gfx.Hex("#B9C0DA"), Gfx.Hex("#8088AA")], [0f, 0.5f, 1f]));
-        Gfx.Stroke(canvas, bodyShape, ink, 4);
-        Gfx.Fill(canvas, bodyShape, Gfx.Vertical(body, Gfx.Hex("#FFE680"), Gfx.Hex("#FFC21A"), Gfx.Hex("#E08A0B")));
-        Gfx.Gloss(canvas, bodyShape, 0.7f, 0.45f, 0.08f);
-        using SKPath hole = Gfx.Circle(new SKPoint(body.MidX, body.MidY - 4), 7);
-        using SKPath slot = Gfx.RoundRect(new SKRect(body.MidX - 3.5f, body.MidY - 4, body.MidX + 3.5f, body.MidY + 12), 3);
-        using SKPath keyhole = hole.Op(slot, SKPathOp.Union);
-        Gfx.Fill(canvas, keyhole, Gfx.Hex("#6B3A00"));
+        Map.PaintLock(canvas, shackle, body, ink);
     }
 
     /// <summary>
