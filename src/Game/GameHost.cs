@@ -43,6 +43,7 @@ public static class GameHost
         ResetStatics();
         ConsoleOn = options.Console;
         MoreGames.MoreGamesController.ServerOverride = options.PromoServer;
+        Ads.AdsController.InterstitialTemplate = HouseAdsLayout.Interstitial;
         Engine.Boot(new EngineOptions
         {
             Backend = backend,
@@ -107,6 +108,9 @@ public static class GameHost
         Share.ShareController.ResetStatics();
         MoreGames.MoreGamesController.ResetStatics();
         TestWindow.ResetStatics();
+        Ads.AdsController.ResetStatics();
+        Ads.VexaAdsBehaviour.ResetStatics();
+        Ads.InterstitialBannerController.ResetStatics();
         StarsController._controller = null;
         AudioController.ResetStatics();
         MusicSoundController.ResetStatics();

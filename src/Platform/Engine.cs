@@ -73,6 +73,10 @@ public static class Engine
         Button.ResetStatics();
         Animations.Reset();
         ShareSheet.Reset();
+        Gui.Reset();
+        MainThread.Reset();
+        FirstAdNetwork.Reset();
+        SecondAdNetwork.Reset();
         AppInfo.ReachabilityOverride = null;
         Stage.MarkChanged();
     }
@@ -102,17 +106,20 @@ public static class Engine
         Lifecycle.RunUpdates(SceneManager.OpenScenes);
 
         Scheduler.Tick();
+        MainThread.RunPending();
         Animations.Tick();
         AudioSystem.Tick();
         Assets.Update();
 
         Lifecycle.FlushDestroyed();
 
+        Gui.RunPass(SceneManager.OpenScenes, pointer);
         var renderer = backend.BeginDraw(Stage.Changed, _options!.Background);
         if (renderer is not null)
         {
             UiSystem.Collect();
             UiSystem.Draw(renderer);
+            Gui.Draw(renderer);
         }
         Stage.ClearChanged();
         backend.EndDraw(ScreenshotRequest);

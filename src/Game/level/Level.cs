@@ -51,8 +51,11 @@ public class Level : Component
             _tutorial = true;
             TutorialController.Start(Tutorial.Level, null);
         }
+        Ads.AdsController.ShowBanner();
         AnalyticsController.LogScreen("LevelScene");
     }
+
+    protected override void OnDestroy() => Ads.AdsController.HideBanner();
 
     private static PlanetConfig CurrentPlanet =>
         StarController.GetStarConfig()._stars[StarController._starId]._planets[StarController._planetId];

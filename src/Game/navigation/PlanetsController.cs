@@ -39,8 +39,12 @@ public class PlanetsController : Component
             StartCoroutine(FunObjects.StartLater(slot.GetComponent<Animator>()!, GameRandom.Range(0f, 15f)));
         }
         GameRandom.State = saved;
+        Ads.AdsController.ShowBanner();
+        Ads.AdsController.TryShowInterstitial();
         AnalyticsController.LogScreen("PlanetsScene");
     }
+
+    protected override void OnDestroy() => Ads.AdsController.HideBanner();
 
     private static string TakeRandom(List<string> names)
     {

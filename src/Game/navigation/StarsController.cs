@@ -49,6 +49,8 @@ public class StarsController : Component
         Decorate();
         _scroll.ValueChanged += ScrollValueChanged;
         MoveParallax();
+        Ads.AdsController.ShowBanner();
+        Ads.AdsController.TryShowInterstitial();
         AnalyticsController.LogScreen("StarScene");
     }
 
@@ -107,7 +109,11 @@ public class StarsController : Component
         GameRandom.State = saved;
     }
 
-    protected override void OnDestroy() => _scroll.ValueChanged -= ScrollValueChanged;
+    protected override void OnDestroy()
+    {
+        _scroll.ValueChanged -= ScrollValueChanged;
+        Ads.AdsController.HideBanner();
+    }
 }
 
 /// <summary>The decorations shared by both maps.</summary>

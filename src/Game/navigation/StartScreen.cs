@@ -6,6 +6,7 @@ public class StartScreen : Component
     protected override void Awake()
     {
         StarController.GetStarController()!.SetConfig(false);
+        Ads.AdsController.TryShowInterstitial();
         AnalyticsController.LogScreen("StartScene");
     }
 

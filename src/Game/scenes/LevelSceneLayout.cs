@@ -34,10 +34,11 @@ public static class LevelSceneLayout
         level._timer = TimeBar(canvas);
 
         var field = new GameObject("Field", canvas);
-        field.Transform.Place(Ui.Center, new Vector2(0, 52), new Vector2(1180, 590));
+        field.Transform.Place(Ui.Center, new Vector2(0, 28), new Vector2(1180, 540));
         level._field = field.AddComponent<GridLayoutGroup>(g => g.Spacing = new Vector2(14, 14));
         level._cardTemplate = new Prefab<Card>(CardTemplate);
 
+        HouseAdsLayout.Banner(canvas, Ui.Bottom, new Vector2(0, -6));
         level._tutorialLevel = TutorialHints(canvas);
         level._ending = EndPanel(canvas, level);
         level._menuRate = RatePrompt(canvas);
@@ -71,8 +72,9 @@ public static class LevelSceneLayout
         return mark;
     }
 
-    private static Card CardTemplate(GameObject field)
+    private static Card CardTemplate(GameObject? parent)
     {
+        var field = parent!;
         var root = new GameObject($"Card {field.Children.Count + 1}", field);
         var body = Ui.Node(root, "Body", Ui.Center, Vector2.Zero, new Vector2(320, 240));
         body.AddComponent<AspectRatioFitter>(f => { f.AspectRatio = CardAspect; f.Fill = 0.98f; });

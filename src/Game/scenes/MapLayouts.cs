@@ -88,7 +88,7 @@ public static class MapLayouts
             c._hiddenSprite = "map/background_dark";
             c._shownStarsSprite = "map/stars_layer_light";
             c._hiddenStarsSprite = "map/stars_layer_dark";
-            c._operationsTemplate = new Prefab<Image>(parent => Ui.Node(parent, "Operation", Ui.Center, Vector2.Zero, new Vector2(128, 128))
+            c._operationsTemplate = new Prefab<Image>(parent => Ui.Node(parent!, "Operation", Ui.Center, Vector2.Zero, new Vector2(128, 128))
                 .AddComponent<Image>(i => i.RaycastTarget = false));
         });
         for (int i = 0; i < StarButtons; i++)
@@ -101,6 +101,7 @@ public static class MapLayouts
         MapLifeLayout.Arrows(map.Canvas, map.ScrollRect);
         MapLifeLayout.Counter(map.Canvas);
         MapLifeLayout.Ufo(map.Canvas);
+        HouseAdsLayout.Banner(map.Canvas, Ui.Top, new Vector2(0, 104));
         MapLifeLayout.MorePrompt(map.Canvas, map.Content, holder, map.ScrollRect);
         MapLifeLayout.ShareOffer(map.Canvas);
         MapLifeLayout.TutorialPanels(map.Canvas);
@@ -206,6 +207,7 @@ public static class MapLayouts
         });
         Ui.Button(map.Canvas, "ButtonBack", "ui/button_back", Ui.TopLeft, new Vector2(24, 20), new Vector2(96, 96), scroll.OpenStarScene);
         MapLifeLayout.Arrows(map.Canvas, map.ScrollRect);
+        HouseAdsLayout.Banner(map.Canvas, Ui.Top, new Vector2(0, 104));
         Ui.Outlined(Ui.Label(map.Canvas, "Heading", "PlanetsHeading", Ui.Top, new Vector2(0, 26), new Vector2(700, 70), 52, Ui.Cream,
             StarController._starId + 1));
         Ui.Node(map.Canvas, "Galaxy", Ui.TopRight, new Vector2(-24, 20), new Vector2(128, 96)).AddComponent<Image>(i => { i.Fit = ImageFit.Contain; i.RaycastTarget = false; })

@@ -43,7 +43,9 @@ public static class MapLifeLayout
             p._locale = text.GetComponent<LocalizedText>()!;
             p._hint = hintStar;
         });
-        Ui.TextButton(panel, "ButtonOk", "ui/button_wide_green", "ButtonOk", Ui.Bottom, new Vector2(0, -34), new Vector2(300, 87), prompt.OnClickClose);
+        var ok = Ui.TextButton(panel, "ButtonOk", "ui/button_wide_green", "ButtonOk", Ui.Bottom, new Vector2(0, -34), new Vector2(300, 87), prompt.OnClickClose);
+        // A panel children close often, and never during a level: a fair moment for an ad.
+        ok.GameObject.AddComponent<Ads.InvokeInterstitial>(i => i._closeBtn = ok);
     }
 
     public static void TouchHint(GameObject content, Vector2 firstStar)

@@ -34,6 +34,8 @@ public abstract class Component
     protected internal virtual void Start() { }
     protected internal virtual void Update() { }
     protected internal virtual void OnDestroy() { }
+    /// <summary>Immediate-mode drawing and invisible buttons, once a frame after the per-frame steps.</summary>
+    protected internal virtual void OnGUI() { }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 

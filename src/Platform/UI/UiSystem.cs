@@ -127,7 +127,7 @@ internal static class UiSystem
         PointerWentDown = pointer.Pressed;
         if (pointer.Pressed)
         {
-            var hit = HitTest(pointer.Position);
+            var hit = Gui.Covers(pointer.Position) ? null : HitTest(pointer.Position);
             _pressTarget = hit?.GameObject.GetComponentInParent<IPointerClickHandler>();
             if (_pressTarget is { Interactable: false }) _pressTarget = null;
             _dragTarget = hit?.GameObject.GetComponentInParent<IDragHandler>();

@@ -1,0 +1,189 @@
+using System;
+using System.Collections;
+using System.Numerics;
+using CosmoPairs.Platform;
+
+namespace Ads
+{
+    /// <summary>A restartable one-shot timer: calls its action once after a number of game seconds.</summary>
+    public class RepeatRequest : Component
+    {
+        public Action? _repeatFunc;
+        public Coroutine? _corout;
+        public int _sec;
+
+        public void Repeat(int sec, Action action)
+        {
+            _sec = sec;
+            _repeatFunc = action;
+            Stop();
+            _corout = StartCoroutine(Wait());
+        }
+
+        private IEnumerator Wait()
+        {
+            yield return new WaitForSeconds(_sec);
+            DebugLog.Log("Repeat Request invoke method");
+            _corout = null;
+            _repeatFunc?.Invoke();
+        }
+
+        public void Stop()
+        {
+            _corout?.Stop();
+            _corout = null;
+        }
+
+        public bool Refresh()
+        {
+            if (_sec == 0) return false;
+            Repeat(_sec, _repeatFunc!);
+            return true;
+        }
+    }
+
+    /// <summary>The house banner: the promotion feed's picture drawn over the screen's banner area, opening
+    /// its link when tapped.</summary>
+    public class BannerController : Component
+    {
+        public Sprite? texture;
+        public string url = "";
+        public event Action onClick = delegate { };
+        public bool showBanner;
+        public Vector2 pos;
+        public Rect rect;
+        public float xScale, yScale;
+
+        public void ini(Sprite? texture, string url)
+        {
+            this.url = url;
+            this.texture = texture;
+            if (texture is null || string.IsNullOrEmpty(url)) return;
+            var area = Transform.WorldFrame.Bounds;
+            var canvas = GameObject.GetComponentInParent<Canvas>();
+            xScale = yScale = canvas?.ScaleFactor ?? 1;
+            // Fit the picture inside the banner area, keeping its proportions, centred along the top.
+            float k = MathF.Min(area.Width / texture.Width, area.Height / texture.Height);
+            pos = new Vector2(area.X + (area.Width - k * texture.Width) / 2, area.Y);
+            rect = new Rect(pos.X, pos.Y, k * texture.Width, k * texture.Height);
+            showBanner = true;
+            Stage.MarkChanged();
+        }
+
+        public bool isShow() => showBanner;
+
+        public void show(bool val)
+        {
+            showBanner = val;
+            Stage.MarkChanged();
+        }
+
+        public void destroy() => GameObject.Destroy(GameObject);
+
+        public void click()
+        {
+            UrlOpener.Open(url);
+            onClick();
+        }
+
+        protected override void OnGUI()
+        {
+            if (texture is null || !showBanner) return;
+            Gui.DrawTexture(rect, texture);
+            if (Gui.Button(rect)) click();
+        }
+    }
+
+    /// <summary>The house interstitial: a full-screen picture that stops game time until it is closed.
+    /// Its close button appears after a short wait in real time, so no child is ever trapped behind it.</summary>
+    public class InterstitialBannerController : Component
+    {
+        public const string Tag = "InterstitialBanner";
+
+        public static event Action OnOpen = delegate { };
+        public static event Action OnClose = delegate { };
+
+        public Sprite? texture;
+        public string url = "";
+        public int waitShowCloseBtn = 2;
+        public GameObject closeBtn = null!;
+        public Image image = null!;
+        public bool bannerShow;
+        private bool _stoppedTime;
+
+        public void ini(Sprite? sprite, string url)
+        {
+            if (sprite is null) return;
+            texture = sprite;
+            this.url = url;
+            AdsController.HideBanner();
+        }
+
+        protected override void Start()
+        {
+            Time.TimeScale = 0;
+            _stoppedTime = true;
+            image.Sprite = texture;
+            if (GameObject.FindWithTag("banner")?.GetComponent<BannerController>() is { } banner)
+            {
+                bannerShow = banner.showBanner;
+                banner.showBanner = false;
+            }
+            if (texture is not null)
+            {
+                float height = image.Transform.Parent!.Size.Y;
+                float k = height / texture.Height;
+                image.Transform.SizeDelta = new Vector2(k * texture.Width, height);
+            }
+            closeBtn.SetActive(false);
+            StartCoroutine(ShowCloseLater());
+            OnOpen();
+        }
+
+        private IEnumerator ShowCloseLater()
+        {
+            yield return new WaitForSecondsRealtime(waitShowCloseBtn);
+            closeBtn.SetActive(true);
+        }
+
+        public void click()
+        {
+            closeBtn.SetActive(true);
+            UrlOpener.Open(url);
+        }
+
+        public void Destroy()
+        {
+            RestoreTime();
+            AdsController.ShowBanner();
+            GameObject.Destroy(GameObject);
+            OnClose();
+        }
+
+        /// <summary>However it is removed (a network video, a scene change), the game must not stay frozen.</summary>
+        protected override void OnDestroy() => RestoreTime();
+
+        private void RestoreTime()
+        {
+            if (!_stoppedTime) return;
+            _stoppedTime = false;
+            Time.TimeScale = 1;
+        }
+
+        internal static void ResetStatics()
+        {
+            OnOpen = delegate { };
+            OnClose = delegate { };
+        }
+    }
+
+    /// <summary>Asks for an interstitial each time the close button it watches is pressed.</summary>
+    public class InvokeInterstitial : Component
+    {
+        public Button _closeBtn = null!;
+
+        protected override void Awake() => _closeBtn.Clicked += Invoke;
+
+        public void Invoke() => AdsController.TryShowInterstitial();
+    }
+}
