@@ -44,7 +44,9 @@ public static class Engine
         Analytics.Open(options.DataDirectory);
         Preferences.Open(options.DataDirectory);
         Assets.Open(options.AssetsDirectory, options.Backend);
-        Clock.Use(options.Clock);
+        // Headless runs keep the date in step with their fixed-step clock, so timed rules behave the same at any speed.
+        var booted = DateTime.Now;
+        Clock.Use(options.Clock ?? (options.Backend.IsHeadless ? () => booted.AddSeconds(Time.RealtimeSinceStartup) : null));
         UrlOpener.Intercept = options.InterceptLinks;
         AppInfo.SystemLanguage = options.SystemLanguage;
         Typography.Use(options.Backend);
