@@ -20,6 +20,7 @@ public static class Program
             "autoplay" => Autoplay(),
             "map" => MapFrames(window),
             "shots" => Screenshots(Value(args, "--out=") ?? "shots", Value(args, "--language=") ?? "English"),
+            "adshots" => AdScreenshots(Value(args, "--out=") ?? "shots", Value(args, "--promo=") ?? "http://127.0.0.1:8642"),
             _ => Usage(),
         };
     }
@@ -227,6 +228,34 @@ public static class Program
         level._menuRate._calc.OnClickNumber(1);
         RunFrames(10);
         Shot(folder, "rate_gate");
+        Engine.Shutdown();
+        return 0;
+    }
+
+    /// <summary>The house banner and house interstitial fed by a promotion server (tools/PromoServer).</summary>
+    private static int AdScreenshots(string folder, string promo)
+    {
+        DebugLog.EchoToConsole = false;
+        string data = NewDataDirectory();
+        GameHost.Boot(new GameOptions { DataDirectory = data, Language = "English", Seed = 1, Fps = 60, PromoServer = promo });
+        Directory.CreateDirectory(folder);
+        // A first run long ago, so the ads' first-run delay has passed.
+        Preferences.SetString("firstStartData", DateTime.Now.AddDays(-3).ToString(System.Globalization.CultureInfo.GetCultureInfo("en-US")));
+        TutorialController.Complete(Tutorial.Operations);
+        TutorialController.Complete(Tutorial.Stars);
+        TutorialController.Complete(Tutorial.StarsOpenOneAfterAnother);
+        RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.StartScreen);
+        var clock = Stopwatch.StartNew();
+        while (!MoreGames.MoreGamesController.IsLoaded && clock.Elapsed < TimeSpan.FromSeconds(10)) Engine.Frame();
+        RunFrames(10);
+        Shot(folder, "more_games");
+        GameHost.OpenAt(new StartPoint(SceneNames.StarScene, false, 0, 0));
+        RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.StarScene && !Assets.IsBusy);
+        RunFrames(20);
+        Shot(folder, "house_banner");
+        Ads.AdsController.showOurInterstitial();
+        RunFrames(10);
+        Shot(folder, "house_interstitial");
         Engine.Shutdown();
         return 0;
     }
