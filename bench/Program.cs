@@ -3,7 +3,7 @@ using CosmoPairs.Platform;
 
 namespace CosmoPairs.Bench;
 
-/// <summary>Measures what the frame loop and start-up cost. Run from the repository root:
+/// <summary>Measures what the frame loop and start-up cost, and fuzzes the promotion feed reader. Run from the repository root:
 ///   dotnet run -c Release --project bench -- [startup|frames|level|map|autoplay|shots] [--window]
 /// With --window the real window is used (under Xvfb on a machine without a display).</summary>
 public static class Program
@@ -19,6 +19,8 @@ public static class Program
             "level" => LevelFrames(window),
             "autoplay" => Autoplay(),
             "map" => MapFrames(window),
+            "fuzz" => FuzzFeed(int.Parse(Value(args, "--runs=") ?? "5000", System.Globalization.CultureInfo.InvariantCulture),
+                Value(args, "--seed-file=") ?? Path.Combine("tests", "Game.Tests", "fixtures", "feed.plist")),
             "shots" => Screenshots(Value(args, "--out=") ?? "shots", Value(args, "--language=") ?? "English"),
             "adshots" => AdScreenshots(Value(args, "--out=") ?? "shots", Value(args, "--promo=") ?? "http://127.0.0.1:8642"),
             _ => Usage(),
@@ -27,7 +29,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: CosmoPairs.Bench [startup|frames|level|map|autoplay|shots] [--window]");
+        Console.Error.WriteLine("usage: CosmoPairs.Bench [startup|frames|level|map|autoplay|shots|adshots|fuzz] [--window]");
         return 2;
     }
 
@@ -230,6 +232,48 @@ public static class Program
         Shot(folder, "rate_gate");
         Engine.Shutdown();
         return 0;
+    }
+
+    /// <summary>Feeds thousands of mutated promotion answers to the feed reader and counts the ones that
+    /// threw: there must be none. Mutations flip, insert, delete and duplicate bytes of a valid answer.</summary>
+    private const string Noise = "<>/&=\"\0 AZaz09+";
+
+    private static int FuzzFeed(int runs, string seedFile)
+    {
+        DebugLog.EchoToConsole = false;
+        GameHost.Boot(new GameOptions { Headless = true, Language = "English", Seed = 1 });
+        string seed = File.ReadAllText(seedFile);
+        var random = new Random(1234);
+        int crashes = 0, complete = 0, stopped = 0;
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < runs; i++)
+        {
+            var bytes = System.Text.Encoding.UTF8.GetBytes(seed).ToList();
+            for (int m = random.Next(1, 8); m > 0 && bytes.Count > 0; m--)
+            {
+                int at = random.Next(bytes.Count);
+                switch (random.Next(4))
+                {
+                    case 0: bytes[at] = (byte)random.Next(256); break;
+                    case 1: bytes.Insert(at, (byte)Noise[random.Next(Noise.Length)]); break;
+                    case 2: bytes.RemoveAt(at); break;
+                    default: bytes.InsertRange(at, bytes.GetRange(at, Math.Min(random.Next(1, 64), bytes.Count - at))); break;
+                }
+            }
+            try
+            {
+                var feed = MoreGames.PromoFeed.Read(System.Text.Encoding.UTF8.GetString([.. bytes]));
+                if (feed.Error is null) complete++; else stopped++;
+            }
+            catch (Exception e)
+            {
+                crashes++;
+                Console.WriteLine($"crash on run {i}: {e.GetType().Name}: {e.Message}");
+            }
+        }
+        Engine.Shutdown();
+        Console.WriteLine($"fuzz: {runs} mutated answers in {clock.Elapsed.TotalSeconds:F1} s: {crashes} crashes, {complete} read completely, {stopped} stopped with a logged reason");
+        return crashes == 0 ? 0 : 1;
     }
 
     /// <summary>The house banner and house interstitial fed by a promotion server (tools/PromoServer).</summary>

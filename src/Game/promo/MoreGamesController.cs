@@ -2,7 +2,6 @@ using System;
 using System.Collections;
 using System.Globalization;
 using System.Net;
-using Claunia.PropertyList;
 using CosmoPairs.Platform;
 
 namespace MoreGames
@@ -93,72 +92,34 @@ namespace MoreGames
             string body = request.Text;
             if (body.Length == 0 || body == "no") yield break;
 
-            NSDictionary root;
-            try
-            {
-                root = PropertyListParser.Parse(System.Text.Encoding.UTF8.GetBytes(body)) as NSDictionary
-                    ?? throw new FormatException("the root is not a dictionary");
-            }
-            catch (Exception e) when (e is FormatException or System.Xml.XmlException or PropertyListFormatException or ArgumentException or InvalidOperationException or IndexOutOfRangeException or OverflowException)
-            {
-                DebugLog.LogError($"promotion feed is not a property list: {e.Message}");
-                yield break;
-            }
-
-            if (root.TryGetValue("ImageInterstitialFrequency", out var frequency))
-            {
-                if (frequency is not NSNumber number || !number.isInteger()) { Fail("ImageInterstitialFrequency is not an integer"); yield break; }
-                long n = number.ToLong();
-                DebugLog.LogError("count:" + n.ToString(CultureInfo.InvariantCulture));
-                // A frequency that would overflow the interval is clamped rather than wrapped.
-                setDelayBetweenInterestitial = (int)Math.Clamp(60 * Math.Clamp(n, int.MinValue / 60, int.MaxValue / 60), int.MinValue, int.MaxValue);
-            }
-
-            if (Text(root, "image") is not { } image || Bytes(image) is not { } imageBytes) { Fail("'image' is missing or not Base64"); yield break; }
-            var picture = Assets.DecodeSpriteAsync(imageBytes, "promo/more_games");
+            var feed = PromoFeed.Read(body);
+            if (feed.DelaySeconds is { } delay) setDelayBetweenInterestitial = delay;
+            if (feed.Image is null) { Fail(feed.Error); yield break; }
+            var picture = Assets.DecodeSpriteAsync(feed.Image, "promo/more_games");
             yield return picture;
             Sprite = picture.Sprite;
-
-            if (Text(root, "actionUrl") is not { } action) { Fail("'actionUrl' is missing"); yield break; }
-            URL = action;
-
-            if (root.ContainsKey("imageSmall"))
+            if (feed.ActionUrl is null) { Fail(feed.Error); yield break; }
+            URL = feed.ActionUrl;
+            if (feed.HasSmall)
             {
-                if (Text(root, "imageSmall") is not { } small || Bytes(small) is not { } smallBytes) { Fail("'imageSmall' is not Base64"); yield break; }
-                var banner = Assets.DecodeSpriteAsync(smallBytes, "promo/banner");
+                if (feed.ImageSmall is null) { Fail(feed.Error); yield break; }
+                var banner = Assets.DecodeSpriteAsync(feed.ImageSmall, "promo/banner");
                 yield return banner;
                 ourBanner = banner.Sprite;
-                if (Text(root, "actionUrlSmall") is { } smallUrl) ourBanerUrl = smallUrl;
+                if (feed.ActionUrlSmall is { } smallUrl) ourBanerUrl = smallUrl;
             }
-
-            if (root.ContainsKey("imageInterstitial"))
+            if (feed.HasInterstitial)
             {
-                if (Text(root, "imageInterstitial") is not { } full || Bytes(full) is not { } fullBytes) { Fail("'imageInterstitial' is not Base64"); yield break; }
-                var interstitial = Assets.DecodeSpriteAsync(fullBytes, "promo/interstitial");
+                if (feed.ImageInterstitial is null) { Fail(feed.Error); yield break; }
+                var interstitial = Assets.DecodeSpriteAsync(feed.ImageInterstitial, "promo/interstitial");
                 yield return interstitial;
                 ourInterstitial = interstitial.Sprite;
-                if (Text(root, "actionUrlInterstitial") is { } fullUrl) ourinterstitialUrl = fullUrl;
+                if (feed.ActionUrlInterstitial is { } fullUrl) ourinterstitialUrl = fullUrl;
             }
-
             IsLoaded = true;
         }
 
-        private static string? Text(NSDictionary root, string key) =>
-            root.TryGetValue(key, out var value) && value is NSString text ? text.Content : null;
-
-        private static byte[]? Bytes(string base64)
-        {
-            try
-            {
-                return Convert.FromBase64String(base64.Trim());
-            }
-            catch (FormatException)
-            {
-                return null;
-            }
-        }
-
-        private static void Fail(string why) => DebugLog.LogError("promotion feed: " + why);
+        private static void Fail(string? why) => DebugLog.LogError("promotion feed: " + why);
 
         internal static void ResetStatics()
         {
