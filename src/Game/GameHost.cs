@@ -13,6 +13,8 @@ public sealed class GameOptions
     public int? AutoplaySeed { get; init; }
     /// <summary>Shows the diagnostics console.</summary>
     public bool Console { get; init; }
+    /// <summary>Ads with delays of seconds instead of minutes.</summary>
+    public bool AdsDemo { get; init; }
     /// <summary>The promotion server's base address, over the "Promo" asset's.</summary>
     public string? PromoServer { get; init; }
     public string AssetsDirectory { get; init; } = DataLocation.AssetsDirectory;
@@ -44,6 +46,7 @@ public static class GameHost
         ConsoleOn = options.Console;
         MoreGames.MoreGamesController.ServerOverride = options.PromoServer;
         Ads.AdsController.InterstitialTemplate = HouseAdsLayout.Interstitial;
+        Ads.AdsController.Demo = options.AdsDemo;
         Engine.Boot(new EngineOptions
         {
             Backend = backend,

@@ -21,11 +21,12 @@ public static class Program
         galaxy.AcceptOnlyFromAmong("light", "dark");
         var console = new Option<bool>("--console") { Description = "Show the diagnostics console" };
         var promoServer = new Option<string>("--promo-server") { Description = "Base address of the promotion server (https, or http on this machine)", HelpName = "URL" };
+        var adsDemo = new Option<bool>("--ads-demo") { Description = "Ads with delays of seconds (config/AdsDemo.json), to watch them work" };
         var autoplay = new Option<int?>("--autoplay") { Description = "A built-in player plays (demo, soak, benchmarks); SEED fixes its choices", HelpName = "SEED", Arity = ArgumentArity.ZeroOrOne };
 
         var root = new RootCommand("CosmoPairs: find the pairs of tasks and answers among the stars.")
         {
-            dataDir, language, headless, frames, screenshot, fps, open, galaxy, star, planet, autoplay, console, promoServer, dumpPrefs,
+            dataDir, language, headless, frames, screenshot, fps, open, galaxy, star, planet, autoplay, console, promoServer, adsDemo, dumpPrefs,
         };
         root.SetAction(parsed =>
         {
@@ -54,6 +55,7 @@ public static class Program
                 AutoplaySeed = parsed.GetResult(autoplay) is null ? null : parsed.GetValue(autoplay) ?? 1,
                 Console = parsed.GetValue(console),
                 PromoServer = parsed.GetValue(promoServer),
+                AdsDemo = parsed.GetValue(adsDemo),
             }, parsed.GetValue(frames), parsed.GetValue(screenshot));
         });
         return root.Parse(args).Invoke();

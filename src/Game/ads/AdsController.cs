@@ -36,6 +36,8 @@ namespace Ads
     public static class AdsController
     {
         public const string PathResourcesConfig = "Ads";
+        /// <summary>The same settings with delays of seconds, to watch the ads work (--ads-demo).</summary>
+        public const string DemoConfig = "AdsDemo";
 
         public static event Action OnShowInterstitial = delegate { };
         public static event Action OnCloseInterstitial = delegate { };
@@ -53,13 +55,16 @@ namespace Ads
         /// <summary>The house interstitial's template; the layouts provide it.</summary>
         internal static Prefab<InterstitialBannerController>? InterstitialTemplate { get; set; }
 
+        /// <summary>Use the demo settings instead of the shipped ones.</summary>
+        internal static bool Demo { get; set; }
+
         internal static ConfigAds Config => _config;
         internal static InterstitialAd? Interstitial => _interstitial;
 
         [RunOnLoad(LoadMoment.BeforeFirstScene)]
         public static void Init()
         {
-            _config = Assets.LoadConfig<ConfigAds>(PathResourcesConfig) ?? new ConfigAds();
+            _config = Assets.LoadConfig<ConfigAds>(Demo ? DemoConfig : PathResourcesConfig) ?? new ConfigAds();
             _config.interstitialTemplate = InterstitialTemplate;
             FirstAdNetwork.SetRequestConfiguration(tagForChildDirectedTreatment: true);
             FirstAdNetwork.Initialize(static () => { });
