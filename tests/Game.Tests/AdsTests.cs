@@ -122,6 +122,36 @@ public class AdsTests
     }
 
     [Fact]
+    public void A_ready_first_network_interstitial_goes_first_and_a_closed_video_is_loaded_again()
+    {
+        using var game = Start();
+        game.WaitForScene(SceneNames.StartScreen);
+        PastTheFirstRun(game);
+        MoreGamesControllerAccess.WithInterstitial();
+        AdsController.Interstitial!.RaiseLoaded();
+        AdsController.TryShowInterstitial();
+        game.StepFrames(2);
+        Assert.Contains(game.Log, e => e.Text == "!Show kelpa interst");
+        Assert.DoesNotContain(SceneManager.ActiveScene.Roots, r => r.Tag == InterstitialBannerController.Tag);
+        Assert.Contains(game.Log, e => e.Text == "!RequestInterstitial");
+
+        // The second network's video: ready, shown, closed, and at once loaded again.
+        var vexa = AdsController.Config.vexaAds;
+        var listener = SceneManager.Find("DontDestroyOnLoad/vexaBehavior")!.GetComponent<VexaAdsBehaviour>()!;
+        listener.OnAdLoaded(VexaAds.VideoPlacementID);
+        Assert.True(vexa.isLoadedInterst);
+        int shows = 0, closes = 0;
+        AdsController.OnShowInterstitial += () => shows++;
+        AdsController.OnCloseInterstitial += () => closes++;
+        Assert.True(vexa.ShowInterst());
+        Assert.False(vexa.isLoadedInterst);
+        int loads = game.Log.Count(e => e.Text == "vexa ads Loading Ad: desktop-game");
+        listener.OnShowComplete(VexaAds.VideoPlacementID, ShowCompletionState.Completed);
+        Assert.Equal((1, 1), (shows, closes));
+        Assert.Equal(loads + 1, game.Log.Count(e => e.Text == "vexa ads Loading Ad: desktop-game"));
+    }
+
+    [Fact]
     public void A_failed_first_network_load_is_retried_only_with_internet()
     {
         using (var game = Start())
