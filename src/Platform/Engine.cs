@@ -78,6 +78,7 @@ public static class Engine
         Gui.Reset();
         MainThread.Reset();
         FirstAdNetwork.Reset();
+        AdNetworks.Reset();
         SecondAdNetwork.Reset();
         AppInfo.ReachabilityOverride = null;
         Stage.MarkChanged();

@@ -152,6 +152,34 @@ public class AdsTests
     }
 
     [Fact]
+    public void The_demo_serves_marked_test_ads_after_a_short_delay()
+    {
+        using var game = GameDriver.Start(new() { AdsDemo = true, TutorialsDone = true });
+        game.WaitForScene(SceneNames.StartScreen);
+        Assert.Equal(4, AdsController.Config._DelayBetweenInterestitial);
+        AdsController.chengeDelayTime();
+        game.AdvanceSeconds(10);
+        Assert.True(AdsController.Interstitial!.IsLoaded);
+        AdsController.TryShowInterstitial();
+        game.StepFrames(2);
+        Assert.Contains(game.Log, e => e.Text == "!Show kelpa interst");
+        Assert.True(AdNetworks.TestInterstitialOpen);
+        AdNetworks.CloseTestInterstitial();
+        game.StepFrames(2);
+        Assert.False(AdNetworks.TestInterstitialOpen);
+        Assert.Equal(2, game.Log.Count(e => e.Text == "!RequestInterstitial"));
+
+        AdsController.ShowBanner();
+        game.AdvanceSeconds(3);
+        AdsController.ShowBanner();
+        game.StepFrames(1);
+        Assert.NotNull(SceneManager.Find("DontDestroyOnLoad/TestBanner"));
+        AdsController.HideBanner();
+        game.StepFrames(1);
+        Assert.Null(SceneManager.Find("DontDestroyOnLoad/TestBanner"));
+    }
+
+    [Fact]
     public void A_failed_first_network_load_is_retried_only_with_internet()
     {
         using (var game = Start())

@@ -26,6 +26,7 @@ Picture[] pictures =
     .. Strips.All,
     .. MapExtras.All,
     .. Awards.All,
+    .. TestAds.All,
     .. Share.All,
 ];
 

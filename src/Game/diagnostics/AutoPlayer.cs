@@ -30,6 +30,11 @@ public class AutoPlayer : Component
     /// <summary>Does one thing a child would do on the open screen; returns the pause before the next.</summary>
     private float Act()
     {
+        if (AdNetworks.TestInterstitialOpen)
+        {
+            AdNetworks.CloseTestInterstitial();
+            return Pause(1, 2);
+        }
         // A house interstitial is closed as soon as its close button shows.
         if (GameObject.FindWithTag(Ads.InterstitialBannerController.Tag) is { } ad)
             return Press(ad.Find("ButtonClose")) ? Pause(1, 2) : 0.3f;

@@ -15,10 +15,78 @@ public enum ShowCompletionState { Completed, Skipped, Unknown }
 
 /// <summary>The desktop has no ad networks: these layers take the calls a phone's SDKs would, in the same
 /// order, and answer every load with a failure on a later frame, so the house ads take over. Nothing
-/// contacts any ad service.</summary>
+/// contacts any ad service. In the demo they serve plainly marked test ads from the game's own pictures
+/// after a short delay instead.</summary>
 public static class AdNetworks
 {
     public const string NoNetwork = "no ad network on the desktop";
+    public const double TestAdDelaySeconds = 2;
+
+    /// <summary>Serve test ads ("ads/test_interstitial", "ads/test_banner") instead of failing.</summary>
+    public static bool ServeTestAds { get; set; }
+
+    internal static void Reset()
+    {
+        ServeTestAds = false;
+        TestAdOverlay.OpenInterstitial = null;
+    }
+
+    /// <summary>Whether a test interstitial is open.</summary>
+    public static bool TestInterstitialOpen => TestAdOverlay.OpenInterstitial is not null;
+
+    /// <summary>Closes the open test interstitial as its close button would (the built-in player uses it).</summary>
+    public static void CloseTestInterstitial() => TestAdOverlay.OpenInterstitial?.Close();
+}
+
+/// <summary>Draws a test ad over everything: a full-screen interstitial with a close button, or a banner
+/// at the top centre.</summary>
+internal sealed class TestAdOverlay : Component
+{
+    public bool Interstitial;
+    public Action? Closed;
+    private SpriteRequest? _picture;
+    private SpriteRequest? _close;
+
+    public static TestAdOverlay? OpenInterstitial { get; internal set; }
+
+    protected internal override void Awake()
+    {
+        GameObject.DontDestroyOnLoad(GameObject);
+        if (Interstitial) OpenInterstitial = this;
+        _picture = Assets.LoadSpriteAsync(Interstitial ? "ads/test_interstitial" : "ads/test_banner");
+        _close = Interstitial ? Assets.LoadSpriteAsync("rate/button_close") : null;
+        Stage.MarkChanged();
+    }
+
+    protected internal override void OnGUI()
+    {
+        if (_picture?.Sprite is not { } picture) return;
+        var screen = Screen.Size;
+        if (!Interstitial)
+        {
+            float width = MathF.Min(screen.X * 0.6f, picture.Width);
+            Gui.DrawTexture(new Rect((screen.X - width) / 2, 0, width, width * picture.Height / picture.Width), picture);
+            return;
+        }
+        Gui.DrawTexture(new Rect(0, 0, screen.X, screen.Y), picture);
+        var close = new Rect(screen.X - 110, 20, 90, 90);
+        if (_close?.Sprite is { } button) Gui.DrawTexture(close, button);
+        Gui.Button(new Rect(0, 0, screen.X, screen.Y));
+        if (Gui.Button(close)) Close();
+    }
+
+    public void Close()
+    {
+        if (GameObject.IsDestroyed) return;
+        GameObject.Destroy(GameObject);
+        Stage.MarkChanged();
+        Closed?.Invoke();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (OpenInterstitial == this) OpenInterstitial = null;
+    }
 }
 
 /// <summary>The first ad network: banner and interstitial units.</summary>
@@ -45,13 +113,22 @@ public sealed class InterstitialAd(string unitId)
 
     public bool IsLoaded => _loaded;
 
-    public void Load(AdRequest request) => MainThread.Post(() => FailedToLoad(new AdError(AdNetworks.NoNetwork)));
+    public void Load(AdRequest request)
+    {
+        if (AdNetworks.ServeTestAds) MainThread.PostAfter(AdNetworks.TestAdDelaySeconds, RaiseLoaded);
+        else MainThread.Post(() => FailedToLoad(new AdError(AdNetworks.NoNetwork)));
+    }
 
     public void Show()
     {
         if (!_loaded) return;
         _loaded = false;
-        Closed();
+        if (!AdNetworks.ServeTestAds)
+        {
+            Closed();
+            return;
+        }
+        new GameObject("TestInterstitial").AddComponent<TestAdOverlay>(o => { o.Interstitial = true; o.Closed = () => Closed(); });
     }
 
     /// <summary>For tests of the notices' handling.</summary>
@@ -69,11 +146,29 @@ public sealed class BannerView(string unitId, AdPosition position)
     public event Action Loaded = delegate { };
     public event Action<AdError> FailedToLoad = delegate { };
 
-    public bool IsShown { get; private set; }
+    private GameObject? _overlay;
 
-    public void Load(AdRequest request) => MainThread.Post(() => FailedToLoad(new AdError(AdNetworks.NoNetwork)));
-    public void Show() => IsShown = true;
-    public void Hide() => IsShown = false;
+    public bool IsShown => _overlay is not null;
+
+    public void Load(AdRequest request)
+    {
+        if (AdNetworks.ServeTestAds) MainThread.PostAfter(AdNetworks.TestAdDelaySeconds, () => Loaded());
+        else MainThread.Post(() => FailedToLoad(new AdError(AdNetworks.NoNetwork)));
+    }
+
+    public void Show()
+    {
+        if (_overlay is not null || !AdNetworks.ServeTestAds) return;
+        _overlay = new GameObject("TestBanner");
+        _overlay.AddComponent<TestAdOverlay>();
+    }
+
+    public void Hide()
+    {
+        GameObject.Destroy(_overlay);
+        _overlay = null;
+        Stage.MarkChanged();
+    }
 }
 
 /// <summary>What the second network tells its listener.</summary>

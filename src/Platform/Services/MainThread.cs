@@ -6,19 +6,31 @@ public static class MainThread
 {
     private static readonly List<Action> _pending = [];
     private static readonly List<Action> _running = [];
+    private static readonly List<(double Due, Action Action)> _later = [];
 
     public static void Post(Action action)
     {
         lock (_pending) _pending.Add(action);
     }
 
+    /// <summary>Runs an action on the main thread once the given real seconds have passed.</summary>
+    public static void PostAfter(double seconds, Action action) => _later.Add((Time.RealtimeSinceStartup + seconds, action));
+
     internal static void Reset()
     {
         lock (_pending) _pending.Clear();
+        _later.Clear();
     }
 
     internal static void RunPending()
     {
+        for (int i = _later.Count - 1; i >= 0; i--)
+        {
+            if (_later[i].Due > Time.RealtimeSinceStartup) continue;
+            var due = _later[i].Action;
+            _later.RemoveAt(i);
+            Post(due);
+        }
         lock (_pending)
         {
             if (_pending.Count == 0) return;

@@ -9,6 +9,8 @@ public sealed class DriverOptions
     public int Seed { get; init; } = 7;
     /// <summary>A data directory to reuse (a second start of the same installation); a fresh one otherwise.</summary>
     public string? DataDirectory { get; init; }
+    /// <summary>Ads with delays of seconds and test ads from the desktop's ad layer.</summary>
+    public bool AdsDemo { get; init; }
     /// <summary>Show the diagnostics console.</summary>
     public bool Console { get; init; }
     /// <summary>Start as a child who has seen every tutorial (the map's panels would cover the stars).</summary>
@@ -52,6 +54,7 @@ public sealed class GameDriver : IDisposable
             Backend = backend,
             AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
             Console = options.Console,
+            AdsDemo = options.AdsDemo,
         });
         return new GameDriver(backend, data, owns);
     }
