@@ -34,7 +34,7 @@ public static class LevelSceneLayout
         level._timer = TimeBar(canvas);
 
         var field = new GameObject("Field", canvas);
-        field.Transform.Place(Ui.Center, new Vector2(0, 28), new Vector2(1180, 540));
+        field.Transform.Place(Ui.Center, new Vector2(0, 44), new Vector2(1180, 500));
         level._field = field.AddComponent<GridLayoutGroup>(g => g.Spacing = new Vector2(14, 14));
         level._cardTemplate = new Prefab<Card>(CardTemplate);
 
@@ -50,8 +50,9 @@ public static class LevelSceneLayout
 
     private static LevelTimer TimeBar(GameObject canvas)
     {
-        var frame = Ui.Picture(canvas, "TimeBar", "level/timebar_frame", Ui.Top, new Vector2(0, 22), new Vector2(760, 61)).GameObject;
-        var fill = Ui.Node(frame, "Fill", Ui.Center, Vector2.Zero, new Vector2(736, 41)).AddComponent<Image>(i => { i.Type = ImageType.Filled; i.RaycastTarget = false; });
+        // Below the strip a network banner takes at the top of the screen.
+        var frame = Ui.Picture(canvas, "TimeBar", "level/timebar_frame", Ui.Top, new Vector2(0, 60), new Vector2(700, 56)).GameObject;
+        var fill = Ui.Node(frame, "Fill", Ui.Center, Vector2.Zero, new Vector2(678, 38)).AddComponent<Image>(i => { i.Type = ImageType.Filled; i.RaycastTarget = false; });
         fill.ShowPicture("level/timebar_fill");
         var star1 = Mark(frame, "Star1", 0.35f);
         var star2 = Mark(frame, "Star2", 0.65f);

@@ -64,7 +64,8 @@ internal sealed class TestAdOverlay : Component
         var screen = Screen.Size;
         if (!Interstitial)
         {
-            float width = MathF.Min(screen.X * 0.6f, picture.Width);
+            // A standard banner is a thin strip; keep it within the top few percent of the screen.
+            float width = MathF.Min(screen.X * 0.5f, screen.Y * 0.075f * picture.Width / picture.Height);
             Gui.DrawTexture(new Rect((screen.X - width) / 2, 0, width, width * picture.Height / picture.Width), picture);
             return;
         }
