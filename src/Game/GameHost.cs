@@ -15,6 +15,8 @@ public sealed class GameOptions
     public bool Console { get; init; }
     /// <summary>Ads with delays of seconds instead of minutes.</summary>
     public bool AdsDemo { get; init; }
+    /// <summary>The desktop's ad networks serve marked test ads instead of none.</summary>
+    public bool TestAds { get; init; }
     /// <summary>The promotion server's base address, over the "Promo" asset's.</summary>
     public string? PromoServer { get; init; }
     public string AssetsDirectory { get; init; } = DataLocation.AssetsDirectory;
@@ -58,6 +60,7 @@ public static class GameHost
             InterceptLinks = backend.IsHeadless ? _ => { } : null,
             Background = SpaceBlue,
         }, SceneCatalog.Register, SceneCatalog.First);
+        AdNetworks.ServeTestAds = options.TestAds;
         if (options.AutoplaySeed is { } seed)
             new GameObject("AutoPlayer").AddComponent<AutoPlayer>(p => p.Seed = seed);
     }

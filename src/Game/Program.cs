@@ -22,11 +22,12 @@ public static class Program
         var console = new Option<bool>("--console") { Description = "Show the diagnostics console" };
         var promoServer = new Option<string>("--promo-server") { Description = "Base address of the promotion server (https, or http on this machine)", HelpName = "URL" };
         var adsDemo = new Option<bool>("--ads-demo") { Description = "Ads with delays of seconds (config/AdsDemo.json), to watch them work" };
+        var testAds = new Option<bool>("--test-ads") { Description = "The desktop's ad networks serve marked test ads (they serve none otherwise)" };
         var autoplay = new Option<int?>("--autoplay") { Description = "A built-in player plays (demo, soak, benchmarks); SEED fixes its choices", HelpName = "SEED", Arity = ArgumentArity.ZeroOrOne };
 
         var root = new RootCommand("CosmoPairs: find the pairs of tasks and answers among the stars.")
         {
-            dataDir, language, headless, frames, screenshot, fps, open, galaxy, star, planet, autoplay, console, promoServer, adsDemo, dumpPrefs,
+            dataDir, language, headless, frames, screenshot, fps, open, galaxy, star, planet, autoplay, console, promoServer, adsDemo, testAds, dumpPrefs,
         };
         root.SetAction(parsed =>
         {
@@ -56,6 +57,7 @@ public static class Program
                 Console = parsed.GetValue(console),
                 PromoServer = parsed.GetValue(promoServer),
                 AdsDemo = parsed.GetValue(adsDemo),
+                TestAds = parsed.GetValue(testAds),
             }, parsed.GetValue(frames), parsed.GetValue(screenshot));
         });
         return root.Parse(args).Invoke();

@@ -154,7 +154,7 @@ public class AdsTests
     [Fact]
     public void The_demo_serves_marked_test_ads_after_a_short_delay()
     {
-        using var game = GameDriver.Start(new() { AdsDemo = true, TutorialsDone = true });
+        using var game = GameDriver.Start(new() { AdsDemo = true, TestAds = true, TutorialsDone = true });
         game.WaitForScene(SceneNames.StartScreen);
         Assert.Equal(4, AdsController.Config._DelayBetweenInterestitial);
         AdsController.chengeDelayTime();

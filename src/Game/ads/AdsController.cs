@@ -65,7 +65,6 @@ namespace Ads
         public static void Init()
         {
             _config = Assets.LoadConfig<ConfigAds>(Demo ? DemoConfig : PathResourcesConfig) ?? new ConfigAds();
-            AdNetworks.ServeTestAds = Demo;
             _config.interstitialTemplate = InterstitialTemplate;
             FirstAdNetwork.SetRequestConfiguration(tagForChildDirectedTreatment: true);
             FirstAdNetwork.Initialize(static () => { });

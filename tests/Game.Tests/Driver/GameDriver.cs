@@ -11,6 +11,7 @@ public sealed class DriverOptions
     public string? DataDirectory { get; init; }
     /// <summary>Ads with delays of seconds and test ads from the desktop's ad layer.</summary>
     public bool AdsDemo { get; init; }
+    public bool TestAds { get; init; }
     /// <summary>Show the diagnostics console.</summary>
     public bool Console { get; init; }
     /// <summary>Start as a child who has seen every tutorial (the map's panels would cover the stars).</summary>
@@ -55,6 +56,7 @@ public sealed class GameDriver : IDisposable
             AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
             Console = options.Console,
             AdsDemo = options.AdsDemo,
+            TestAds = options.TestAds,
         });
         return new GameDriver(backend, data, owns);
     }
