@@ -94,8 +94,6 @@ public static class Localization
         return term;
     }
 
-    public static bool HasTerm(string term) => _terms.ContainsKey(term);
-
     /// <summary>Every character the texts use, so the font can be loaded with all of them.</summary>
     public static IReadOnlyCollection<int> CodePoints()
     {

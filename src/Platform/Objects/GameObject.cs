@@ -50,7 +50,7 @@ public sealed class GameObject
         _activeSelf = active;
         Stage.MarkChanged();
         if (active) Lifecycle.AwakeTree(this);
-        else Scheduler.StopInactive(this);
+        else Scheduler.StopInactive();
     }
 
     /// <summary>Adds a component; <paramref name="configure"/> runs before its creation step.</summary>
@@ -78,14 +78,6 @@ public sealed class GameObject
         foreach (var child in _children)
             if (child.GetComponentInChildren<T>(includeInactive) is { } found) return found;
         return null;
-    }
-
-    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
-    {
-        if (!includeInactive && !_activeSelf) return;
-        foreach (var c in _components)
-            if (c is T match) results.Add(match);
-        foreach (var child in _children) child.GetComponentsInChildren(results, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -131,8 +123,6 @@ public sealed class GameObject
         Stage.MarkChanged();
     }
 
-    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? Scene.IndexOfRoot(this);
-
     public void SetSiblingIndex(int index)
     {
         var list = Parent?._children;
@@ -141,8 +131,6 @@ public sealed class GameObject
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         Stage.MarkChanged();
     }
-
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     private void Detach()
     {

@@ -14,7 +14,6 @@ public sealed class Scene(string name)
     }
 
     internal void RemoveRoot(GameObject root) => _roots.Remove(root);
-    internal int IndexOfRoot(GameObject root) => _roots.IndexOf(root);
 
     internal void MoveRoot(GameObject root, int index)
     {

@@ -91,17 +91,6 @@ public static class Assets
         }
     }
 
-    /// <summary>A picture by name, decoded on this thread. For start-up and tools; screens use the
-    /// asynchronous form so that they never wait.</summary>
-    public static Sprite? LoadSprite(string name)
-    {
-        if (_sprites.TryGetValue(name, out var cached)) return cached;
-        var image = DecodeFile(name);
-        var sprite = image is null ? null : Sprite.Create(_backend!.Upload(image), name);
-        _sprites[name] = sprite;
-        return sprite;
-    }
-
     /// <summary>Starts loading a picture in the background; a cached picture is done at once.</summary>
     public static SpriteRequest LoadSpriteAsync(string name)
     {

@@ -66,8 +66,6 @@ public static class Preferences
 
     public static void DeleteKey(string key) => _values.Remove(key);
 
-    public static void DeleteAll() => _values.Clear();
-
     public static string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var e) && e.Kind == Kind.Text ? e.Text : defaultValue;
 

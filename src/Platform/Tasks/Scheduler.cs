@@ -71,7 +71,7 @@ internal static class Scheduler
         foreach (var c in _startedDuringTick) if (c.Owner == owner) c.IsRunning = false;
     }
 
-    public static void StopInactive(GameObject root)
+    public static void StopInactive()
     {
         foreach (var c in _running)
             if (!c.Owner.GameObject.ActiveInHierarchy) c.IsRunning = false;

@@ -6,6 +6,4 @@ namespace CosmoPairs.Platform;
 public static class Screen
 {
     public static Vector2 Size { get; internal set; } = new(1280, 720);
-    public static float Width => Size.X;
-    public static float Height => Size.Y;
 }
