@@ -66,12 +66,14 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
 
     public DecodedImage? Decode(byte[] encoded)
     {
-        if (encoded.Length < 8) return null;
+        var format = PictureHeader.FormatOf(encoded);
+        if (format == PictureFormat.Unknown) return null;
+        ReadOnlySpan<byte> fileType = format == PictureFormat.Jpeg ? ".jpg\0"u8 : ".png\0"u8;
         RlImage image;
         fixed (byte* data = encoded)
+        fixed (byte* type = fileType)
         {
-            sbyte* type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
-            image = LoadImageFromMemory(type, data, encoded.Length);
+            image = LoadImageFromMemory((sbyte*)type, data, encoded.Length);
         }
         if (image.Data == null || image.Width <= 0 || image.Height <= 0) return null;
         if (image.Format != PixelFormat.UncompressedR8G8B8A8) ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

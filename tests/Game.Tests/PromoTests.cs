@@ -46,6 +46,31 @@ public class PromoTests
     private static string Png(string name) =>
         Convert.ToBase64String(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "pictures", name + ".png")));
 
+    /// <summary>A 256 × 256 JPEG of the game's icon.</summary>
+    private static byte[] JpegBytes() => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "fixtures", "more_games.jpg"));
+
+    /// <summary>The icon as a PNG or a JPEG whose header claims another size (the pixels stay as they are).</summary>
+    private static string Claiming(string format, int width, int height)
+    {
+        byte[] bytes;
+        int at;
+        if (format == "png")
+        {
+            bytes = Convert.FromBase64String(Png("ui/app_icon"));
+            at = 16;
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(at), width);
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(at + 4), height);
+        }
+        else
+        {
+            bytes = JpegBytes();
+            at = bytes.AsSpan().IndexOf(new byte[] { 0xFF, 0xC0 }) + 5;
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt16BigEndian(bytes.AsSpan(at), (ushort)height);
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt16BigEndian(bytes.AsSpan(at + 2), (ushort)width);
+        }
+        return Convert.ToBase64String(bytes);
+    }
+
     private static string Feed(params (string Key, NSObject Value)[] entries)
     {
         var root = new NSDictionary();
@@ -113,7 +138,8 @@ public class PromoTests
         WaitForFeed(game, server);
         Assert.True(MoreGamesController.IsLoaded);
         Assert.Equal(180, MoreGamesController.setDelayBetweenInterestitial);
-        Assert.Contains(game.Log, e => e.Level == LogLevel.Error && e.Text == "count:3");
+        Assert.Contains(game.Log, e => e.Level == LogLevel.Info && e.Text == "count:3");
+        Assert.DoesNotContain(game.Log, e => e.Level == LogLevel.Error);
         Assert.NotNull(MoreGamesController.ourBanner);
         Assert.Equal("", MoreGamesController.ourBanerUrl);
     }
@@ -125,8 +151,6 @@ public class PromoTests
         { Feed(("actionUrl", new NSString("https://example.org/"))), "'image'" },
         { Feed(("image", new NSString("%%% not base64 %%%")), ("actionUrl", new NSString("x"))), "'image'" },
         { Feed(("image", new NSNumber(5)), ("actionUrl", new NSString("x"))), "'image'" },
-        { Feed(("ImageInterstitialFrequency", new NSString("three"))), "ImageInterstitialFrequency" },
-        { Feed(("image", new NSString(Convert.ToBase64String(new byte[100]))), ("actionUrl", new NSString("x"))), "not a PNG" },
     };
 
     [Theory]
@@ -137,9 +161,72 @@ public class PromoTests
         using var game = Start(server);
         WaitForFeed(game, server);
         Assert.Contains(game.Log, e => e.Level == LogLevel.Error && e.Text.Contains(logged, StringComparison.Ordinal));
-        Assert.False(MoreGamesController.IsLoaded && MoreGamesController.Sprite is not null && logged != "not a PNG");
+        Assert.False(MoreGamesController.IsLoaded);
         game.StepFrames(10);
         Assert.Equal(SceneNames.StartScreen, game.Scene);
+    }
+
+    [Fact]
+    public void A_jpeg_picture_shows_on_the_button_as_a_png_does()
+    {
+        using var server = new LoopbackServer(() => Feed(("image", new NSString(Convert.ToBase64String(JpegBytes()))),
+            ("actionUrl", new NSString("https://example.org/games")), ("imageInterstitial", new NSString(Convert.ToBase64String(JpegBytes())))));
+        using var game = Start(server);
+        WaitForFeed(game, server);
+        Assert.True(MoreGamesController.IsLoaded);
+        Assert.Equal((256f, 256f), (MoreGamesController.Sprite!.Width, MoreGamesController.Sprite.Height));
+        Assert.NotNull(MoreGamesController.ourInterstitial);
+        game.Open(SceneNames.StartScreen);
+        Assert.True(game.Find("StartScreen/Canvas/MoreGamesBorder").ActiveSelf);
+    }
+
+    public static TheoryData<string, string> Undecodable => new()
+    {
+        { Convert.ToBase64String(new byte[100]), "is not a PNG or JPEG picture" },
+        { Convert.ToBase64String([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3]), "is not a PNG or JPEG picture" },
+        { Convert.ToBase64String([0xFF, 0xD8, 0xFF, 0xE0, 0, 4, 0, 0]), "is not a PNG or JPEG picture" },
+        { Claiming("png", 4097, 16), "refused: 4097 x 16 pixels" },
+        { Claiming("jpeg", 16, 5000), "refused: 16 x 5000 pixels" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Undecodable))]
+    public void A_picture_that_cannot_be_decoded_leaves_the_button_as_without_a_feed(string image, string why)
+    {
+        using var server = new LoopbackServer(() => Feed(("image", new NSString(image)), ("actionUrl", new NSString("https://example.org/games"))));
+        using var game = Start(server);
+        WaitForFeed(game, server);
+        Assert.False(MoreGamesController.IsLoaded);
+        Assert.Null(MoreGamesController.Sprite);
+        Assert.Contains(game.Log, e => e.Level == LogLevel.Error && e.Text.Contains(why, StringComparison.Ordinal));
+        Assert.Contains(game.Log, e => e.Level == LogLevel.Error && e.Text.Contains("more-games picture could not be decoded", StringComparison.Ordinal));
+        game.Open(SceneNames.StartScreen);
+        game.StepFrames(2);
+        Assert.False(game.Find("StartScreen/Canvas/ButtonMoreGames").GetComponent<Image>()!.Enabled);
+        Assert.False(game.Find("StartScreen/Canvas/MoreGamesBorder").ActiveSelf);
+    }
+
+    public static TheoryData<NSObject, int, bool> Frequencies => new()
+    {
+        { new NSNumber(3.0), 180, false },
+        { new NSNumber(-0.0), 0, false },
+        { new NSNumber(2.5), 0, true },
+        { new NSNumber(double.NaN), 0, true },
+        { new NSString("three"), 0, true },
+        { new NSNumber(true), 0, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Frequencies))]
+    public void A_whole_real_frequency_counts_and_any_other_is_dropped_alone(NSObject frequency, int seconds, bool refused)
+    {
+        using var server = new LoopbackServer(() => Feed(("ImageInterstitialFrequency", frequency),
+            ("image", new NSString(Png("ui/app_icon"))), ("actionUrl", new NSString("https://example.org/"))));
+        using var game = Start(server);
+        WaitForFeed(game, server);
+        Assert.True(MoreGamesController.IsLoaded);
+        Assert.Equal(seconds, MoreGamesController.setDelayBetweenInterestitial);
+        Assert.Equal(refused, game.Log.Any(e => e.Level == LogLevel.Error && e.Text.Contains("ImageInterstitialFrequency", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -97,6 +97,8 @@ namespace MoreGames
             if (feed.Image is null) { Fail(feed.Error); yield break; }
             var picture = Assets.DecodeSpriteAsync(feed.Image, "promo/more_games");
             yield return picture;
+            // An empty framed box that opens a link would be worse than no button picture at all.
+            if (picture.Sprite is null) { Fail("the more-games picture could not be decoded; the button stays without it"); yield break; }
             Sprite = picture.Sprite;
             if (feed.ActionUrl is null) { Fail(feed.Error); yield break; }
             URL = feed.ActionUrl;

@@ -38,11 +38,17 @@ namespace MoreGames
 
             if (root.TryGetValue("ImageInterstitialFrequency", out var frequency))
             {
-                if (frequency is not NSNumber number || !number.isInteger()) return feed.Fail("ImageInterstitialFrequency is not an integer");
-                long n = number.ToLong();
-                DebugLog.LogError("count:" + n.ToString(CultureInfo.InvariantCulture));
-                // A frequency that would overflow the interval is clamped rather than wrapped.
-                feed.DelaySeconds = (int)Math.Clamp(60L * Math.Clamp(n, int.MinValue / 60, int.MaxValue / 60), int.MinValue, int.MaxValue);
+                if (WholeNumber(frequency) is { } n)
+                {
+                    DebugLog.Log("count:" + n.ToString(CultureInfo.InvariantCulture));
+                    // A frequency that would overflow the interval is clamped rather than wrapped.
+                    feed.DelaySeconds = (int)Math.Clamp(60L * Math.Clamp(n, int.MinValue / 60, int.MaxValue / 60), int.MinValue, int.MaxValue);
+                }
+                else
+                {
+                    // Only the interval is lost; the pictures and links still advertise.
+                    DebugLog.LogError("promotion feed: ImageInterstitialFrequency is not a whole number; the ad interval stays as it is");
+                }
             }
             if ((feed.Image = Bytes(root, "image")) is null) return feed.Fail("'image' is missing or not Base64");
             if ((feed.ActionUrl = Text(root, "actionUrl")) is null) return feed.Fail("'actionUrl' is missing");
@@ -64,6 +70,15 @@ namespace MoreGames
             Error = why;
             return this;
         }
+
+        /// <summary>An integer, or a real that holds a whole number (some servers send 3 as 3.0).</summary>
+        private static long? WholeNumber(NSObject value) => value switch
+        {
+            NSNumber number when number.isInteger() => number.ToLong(),
+            NSNumber number when number.isReal() && double.IsFinite(number.ToDouble()) && Math.Floor(number.ToDouble()) == number.ToDouble()
+                => (long)number.ToDouble(),
+            _ => null,
+        };
 
         private static string? Text(NSDictionary root, string key) =>
             root.TryGetValue(key, out var value) && value is NSString text ? text.Content : null;

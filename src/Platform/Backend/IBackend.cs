@@ -42,7 +42,7 @@ public interface IBackend : IDisposable
     double BeginFrame();
     PointerState CurrentPointer { get; }
 
-    /// <summary>Decodes PNG bytes into pixels; null when the bytes are not a picture. Any thread.</summary>
+    /// <summary>Decodes PNG or JPEG bytes into pixels; null when the bytes are not such a picture. Any thread.</summary>
     DecodedImage? Decode(byte[] encoded);
     /// <summary>Uploads decoded pixels to a texture. Main thread only.</summary>
     ITexture Upload(DecodedImage image);

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Numerics;
 using System.Text;
 
@@ -10,7 +9,6 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
 {
     private sealed record HeadlessTexture(int Width, int Height) : ITexture;
 
-    private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
     private readonly Queue<PointerState> _script = new();
     private PointerState _pointer;
 
@@ -32,13 +30,8 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
         return StepSeconds;
     }
 
-    public DecodedImage? Decode(byte[] encoded)
-    {
-        if (encoded.Length < 24 || !encoded.AsSpan(0, 8).SequenceEqual(PngSignature)) return null;
-        int width = BinaryPrimitives.ReadInt32BigEndian(encoded.AsSpan(16, 4));
-        int height = BinaryPrimitives.ReadInt32BigEndian(encoded.AsSpan(20, 4));
-        return width > 0 && height > 0 ? new DecodedImage(width, height, encoded.Length) : null;
-    }
+    public DecodedImage? Decode(byte[] encoded) =>
+        PictureHeader.Read(encoded) is { } header ? new DecodedImage(header.Width, header.Height, encoded.Length) : null;
 
     public ITexture Upload(DecodedImage image) => new HeadlessTexture(image.Width, image.Height);
 

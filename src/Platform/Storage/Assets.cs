@@ -105,33 +105,31 @@ public static class Assets
     /// <summary>The widest or tallest picture accepted from outside the game (the promotion feed).</summary>
     public const int MaxPictureSide = 4096;
 
-    /// <summary>Decodes picture bytes that came from outside (a PNG) on a worker thread. Bytes that are not
-    /// a PNG, or a picture larger than <see cref="MaxPictureSide"/> on a side, give no sprite.</summary>
-    public static SpriteRequest DecodeSpriteAsync(byte[] png, string name)
+    /// <summary>Decodes picture bytes that came from outside (a PNG or a JPEG) on a worker thread. Bytes that
+    /// are neither, or a picture larger than <see cref="MaxPictureSide"/> on a side, give no sprite.</summary>
+    public static SpriteRequest DecodeSpriteAsync(byte[] encoded, string name)
     {
         var request = new SpriteRequest(name);
-        ThreadPool.UnsafeQueueUserWorkItem(static state => _external.Enqueue((state.Request, DecodeChecked(state.Png, state.Request.Name))),
-            (Request: request, Png: png), preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(static state => _external.Enqueue((state.Request, DecodeChecked(state.Encoded, state.Request.Name))),
+            (Request: request, Encoded: encoded), preferLocal: false);
         return request;
     }
 
     private static readonly ConcurrentQueue<(SpriteRequest Request, DecodedImage? Image)> _external = new();
 
-    private static DecodedImage? DecodeChecked(byte[] png, string name)
+    private static DecodedImage? DecodeChecked(byte[] encoded, string name)
     {
-        if (png.Length < 24 || png[0] != 0x89 || png[1] != (byte)'P' || png[2] != (byte)'N' || png[3] != (byte)'G')
+        if (PictureHeader.Read(encoded) is not { } header)
         {
-            DebugLog.LogError($"picture '{name}' is not a PNG");
+            DebugLog.LogError($"picture '{name}' is not a PNG or JPEG picture");
             return null;
         }
-        int width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16, 4));
-        int height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20, 4));
-        if (width <= 0 || height <= 0 || width > MaxPictureSide || height > MaxPictureSide)
+        if (header.Width > MaxPictureSide || header.Height > MaxPictureSide)
         {
-            DebugLog.LogError($"picture '{name}' is refused: {width} x {height} pixels");
+            DebugLog.LogError($"picture '{name}' is refused: {header.Width} x {header.Height} pixels");
             return null;
         }
-        var image = _backend!.Decode(png);
+        var image = _backend!.Decode(encoded);
         if (image is null) DebugLog.LogError($"picture '{name}' could not be decoded");
         return image;
     }
