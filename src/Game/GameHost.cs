@@ -8,6 +8,8 @@ public sealed class GameOptions
     public string? Language { get; init; }
     public bool Headless { get; init; }
     public int Fps { get; init; } = 60;
+    /// <summary>The window's size at the start, in pixels (headless runs lay their screens out for it too).</summary>
+    public (int Width, int Height) Window { get; init; } = GameHost.DefaultWindow;
     public int? Seed { get; init; }
     /// <summary>When set, the built-in player plays with this seed.</summary>
     public int? AutoplaySeed { get; init; }
@@ -30,8 +32,8 @@ public sealed record StartPoint(string Scene, bool Dark, int Star, int Planet);
 /// <summary>Boots the game on a backend: the same code runs in the window and in tests.</summary>
 public static class GameHost
 {
-    public const int WindowWidth = 1280;
-    public const int WindowHeight = 720;
+    /// <summary>The window's size at the start, and the smallest it may become.</summary>
+    public static readonly (int Width, int Height) DefaultWindow = (1280, 720), SmallestWindow = (800, 600);
 
     public static readonly Color SpaceBlue = Color.FromRgb(0x0B1030);
 
@@ -41,8 +43,8 @@ public static class GameHost
     public static void Boot(GameOptions options)
     {
         var backend = options.Backend ?? (options.Headless
-            ? new HeadlessBackend()
-            : new RaylibBackend(WindowWidth, WindowHeight, AppInfo.ProductName, options.Fps,
+            ? new HeadlessBackend { WindowSize = new(options.Window.Width, options.Window.Height) }
+            : new RaylibBackend(options.Window, SmallestWindow, AppInfo.ProductName, options.Fps,
                 Path.Combine(options.AssetsDirectory, "pictures", "ui", "app_icon.png")));
         ResetStatics();
         ConsoleOn = options.Console;
@@ -59,6 +61,7 @@ public static class GameHost
             GameAssembly = typeof(GameHost).Assembly,
             InterceptLinks = backend.IsHeadless ? _ => { } : null,
             Background = SpaceBlue,
+            ExtraGlyphs = SchoolSigns.Glyphs,
         }, SceneCatalog.Register, SceneCatalog.First);
         AdNetworks.ServeTestAds = options.TestAds;
         if (options.AutoplaySeed is { } seed)
@@ -121,5 +124,6 @@ public static class GameHost
         AudioController.ResetStatics();
         MusicSoundController.ResetStatics();
         Rate.RateController.ResetStatics();
+        SchoolSigns.ResetStatics();
     }
 }

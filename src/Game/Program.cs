@@ -13,6 +13,7 @@ public static class Program
         var frames = new Option<long?>("--frames") { Description = "Quit after N frames", HelpName = "N" };
         var screenshot = new Option<string>("--screenshot") { Description = "Write the last frame as a PNG on exit", HelpName = "FILE" };
         var fps = new Option<int>("--fps") { Description = "Frames per second of the window", HelpName = "N", DefaultValueFactory = _ => 60 };
+        var window = new Option<string>("--window") { Description = "Start with a window of this size (at least 800x600)", HelpName = "WIDTHxHEIGHT" };
         var dumpPrefs = new Option<bool>("--dump-prefs") { Description = "Print the preferences store as JSON and exit" };
         var open = new Option<string>("--open") { Description = "Start at a screen (StarScene, PlanetsScene, LevelScene, SettingsScene, StartScreen)", HelpName = "SCENE" };
         var galaxy = new Option<string>("--galaxy") { Description = "With --open: the galaxy, light or dark", HelpName = "light|dark", DefaultValueFactory = _ => "light" };
@@ -27,7 +28,7 @@ public static class Program
 
         var root = new RootCommand("CosmoPairs: find the pairs of tasks and answers among the stars.")
         {
-            dataDir, language, headless, frames, screenshot, fps, open, galaxy, star, planet, autoplay, console, promoServer, adsDemo, testAds, dumpPrefs,
+            dataDir, language, headless, frames, screenshot, fps, window, open, galaxy, star, planet, autoplay, console, promoServer, adsDemo, testAds, dumpPrefs,
         };
         root.SetAction(parsed =>
         {
@@ -44,6 +45,12 @@ public static class Program
                 Console.Error.WriteLine("--fps takes 1 to 1000 and --frames a positive number");
                 return 2;
             }
+            var windowSize = GameHost.DefaultWindow;
+            if (parsed.GetValue(window) is { } sizeText && !TryParseWindow(sizeText, out windowSize))
+            {
+                Console.Error.WriteLine($"--window takes WIDTHxHEIGHT from {GameHost.SmallestWindow.Width}x{GameHost.SmallestWindow.Height} to {MaxWindowSide}x{MaxWindowSide}, such as 1920x1080");
+                return 2;
+            }
             var start = parsed.GetValue(open) is { } scene
                 ? new StartPoint(scene, parsed.GetValue(galaxy) == "dark", parsed.GetValue(star), parsed.GetValue(planet))
                 : null;
@@ -53,6 +60,7 @@ public static class Program
                 Language = parsed.GetValue(language),
                 Headless = parsed.GetValue(headless),
                 Fps = parsed.GetValue(fps),
+                Window = windowSize,
                 AutoplaySeed = parsed.GetResult(autoplay) is null ? null : parsed.GetValue(autoplay) ?? 1,
                 Console = parsed.GetValue(console),
                 PromoServer = parsed.GetValue(promoServer),
@@ -61,6 +69,23 @@ public static class Program
             }, parsed.GetValue(frames), parsed.GetValue(screenshot));
         });
         return root.Parse(args).Invoke();
+    }
+
+    private const int MaxWindowSide = 16384;
+
+    /// <summary>Reads "1920x1080" (an × works too).</summary>
+    public static bool TryParseWindow(string text, out (int Width, int Height) size)
+    {
+        size = default;
+        string[] parts = text.Trim().Split('x', '×', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int width)
+            || !int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int height))
+            return false;
+        if (width < GameHost.SmallestWindow.Width || height < GameHost.SmallestWindow.Height || width > MaxWindowSide || height > MaxWindowSide)
+            return false;
+        size = (width, height);
+        return true;
     }
 
     private static int Run(StartPoint? start, GameOptions options, long? frames, string? screenshot)

@@ -72,6 +72,28 @@ internal static partial class FontLocator
         }
     }
 
+    /// <summary>Whether the font file has a glyph for the code point; null when fontconfig cannot tell.</summary>
+    public static bool? Covers(string file, int codePoint)
+    {
+        try
+        {
+            var pattern = FcFreeTypeQuery(file, 0, 0, out _);
+            if (pattern == 0) return null;
+            try
+            {
+                return FcPatternGetCharSet(pattern, "charset", 0, out var charset) == 0 ? FcCharSetHasChar(charset, (uint)codePoint) != 0 : null;
+            }
+            finally
+            {
+                FcPatternDestroy(pattern);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     private const string Library = "libfontconfig.so.1";
 
     [LibraryImport(Library)] private static partial nint FcInitLoadConfigAndFonts();
@@ -81,4 +103,7 @@ internal static partial class FontLocator
     [LibraryImport(Library)] private static partial nint FcFontMatch(nint config, nint pattern, out int result);
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)] private static partial int FcPatternGetString(nint pattern, string objectName, int index, out nint value);
     [LibraryImport(Library)] private static partial void FcPatternDestroy(nint pattern);
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)] private static partial nint FcFreeTypeQuery(string file, int id, nint blanks, out int count);
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)] private static partial int FcPatternGetCharSet(nint pattern, string objectName, int index, out nint charset);
+    [LibraryImport(Library)] private static partial int FcCharSetHasChar(nint charset, uint codePoint);
 }

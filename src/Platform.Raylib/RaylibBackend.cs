@@ -18,6 +18,11 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     }
 
     private const int FontBaseSize = 80;
+    private const int FontMaxSize = 176;
+    private string? _fontFile;
+    private int[] _codePoints = [];
+    private int _fontSize;
+    private float _largestText;
     private RenderTexture2D _canvas;
     private Font _font;
     private bool _hasCanvas, _hasFont, _drawing;
@@ -25,12 +30,12 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     private double _lastFrameTime;
     private readonly RaylibAudio _audio;
 
-    public RaylibBackend(int width, int height, string title, int fps, string? iconFile = null)
+    public RaylibBackend((int Width, int Height) size, (int Width, int Height) smallest, string title, int fps, string? iconFile = null)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        InitWindow(width, height, title);
-        SetWindowMinSize(480, 270);
+        InitWindow(size.Width, size.Height, title);
+        SetWindowMinSize(smallest.Width, smallest.Height);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(fps);
         if (iconFile is not null && File.Exists(iconFile))
@@ -101,26 +106,49 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
 
     public void LoadFont(IReadOnlyCollection<int> codePoints)
     {
-        string? file = FontLocator.Find();
-        if (file is null)
+        _fontFile = FontLocator.Find();
+        _codePoints = [.. codePoints];
+        if (_fontFile is null)
         {
             DebugLog.LogError("no TrueType font found (install fonts-dejavu-core); falling back to raylib's built-in font, which has no Cyrillic");
             _font = GetFontDefault();
             return;
         }
-        int[] points = [.. codePoints];
-        _font = LoadFontEx(file, FontBaseSize, points, points.Length);
-        if (_font.Texture.Id == 0)
+        if (!RasterizeFont(FontBaseSize)) return;
+        DebugLog.Log($"font: {_fontFile} ({_codePoints.Length} characters)");
+    }
+
+    /// <summary>Renders the font's glyphs at a pixel size; text drawn up to about that size stays crisp.</summary>
+    private bool RasterizeFont(int pixelSize)
+    {
+        var font = LoadFontEx(_fontFile!, pixelSize, _codePoints, _codePoints.Length);
+        if (font.Texture.Id == 0)
         {
-            DebugLog.LogError($"font {file} could not be loaded; falling back to raylib's built-in font");
-            _font = GetFontDefault();
-            return;
+            DebugLog.LogError($"font {_fontFile} could not be loaded; falling back to raylib's built-in font");
+            if (!_hasFont) _font = GetFontDefault();
+            return false;
         }
+        if (_hasFont) UnloadFont(_font);
+        _font = font;
+        _fontSize = pixelSize;
         _hasFont = true;
         GenTextureMipmaps(ref _font.Texture);
         SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
-        DebugLog.Log($"font: {file} ({points.Length} characters)");
+        return true;
     }
+
+    /// <summary>Text drawn larger than the glyphs were rendered would blur: render them anew at the size the
+    /// window now needs (a big window), once, between frames.</summary>
+    private bool GrowFontToLargestText()
+    {
+        if (!_hasFont || _largestText <= _fontSize * 1.05f || _fontSize >= FontMaxSize) return false;
+        int wanted = Math.Min(FontMaxSize, (int)MathF.Ceiling(_largestText / 16) * 16);
+        return RasterizeFont(wanted);
+    }
+
+    /// <summary>raylib's built-in font has ASCII only.</summary>
+    public bool HasGlyph(int codePoint) =>
+        _hasFont ? FontLocator.Covers(_fontFile!, codePoint) ?? true : codePoint is >= 32 and < 127;
 
     public Vector2 MeasureText(ReadOnlySpan<byte> utf8, float size)
     {
@@ -145,6 +173,7 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
             _hasCanvas = true;
             changed = true;
         }
+        if (GrowFontToLargestText()) changed = true;
         if (!changed) return null;
         BeginTextureMode(_canvas);
         ClearBackground(ToRl(background));
@@ -204,6 +233,7 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
 
     public void DrawText(ReadOnlySpan<byte> utf8, Vector2 position, float size, Color color)
     {
+        if (size > _largestText) _largestText = size;
         Span<byte> text = utf8.Length < 1024 ? stackalloc byte[utf8.Length + 1] : new byte[utf8.Length + 1];
         utf8.CopyTo(text);
         text[^1] = 0;

@@ -17,6 +17,8 @@ public sealed class EngineOptions
     /// <summary>Links go here instead of the desktop's opener (headless runs, tests).</summary>
     public Action<Uri>? InterceptLinks { get; init; }
     public Color Background { get; init; } = Color.Black;
+    /// <summary>Characters the game draws besides its texts (signs it puts on screen itself); the font loads them too.</summary>
+    public string ExtraGlyphs { get; init; } = "";
 }
 
 /// <summary>Boots the platform and runs frames. One thread runs everything, in this order each frame:
@@ -56,7 +58,9 @@ public static class Engine
 
         if (Assets.LoadText("locale/terms.csv") is { } table) Localization.Load(table);
         else DebugLog.LogError("localisation table locale/terms.csv not found");
-        options.Backend.LoadFont(Localization.CodePoints());
+        var codePoints = new SortedSet<int>(Localization.CodePoints());
+        foreach (var rune in options.ExtraGlyphs.EnumerateRunes()) codePoints.Add(rune.Value);
+        options.Backend.LoadFont(codePoints);
 
         registerScenes();
         StartupHooks.Run(options.GameAssembly, LoadMoment.BeforeFirstScene);

@@ -60,7 +60,7 @@ public class Card : Component
 
     public void Set(string text, int answer)
     {
-        _text.Value = text;
+        _text.Value = SchoolSigns.OnCard(text);
         Answer = answer;
         IsEquation = !int.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out _);
         _image.Color = IsEquation ? _equation : _answer;

@@ -63,9 +63,8 @@ public class Level : Component
     private void CreateCards()
     {
         var planet = CurrentPlanet;
-        var size = _field.Transform.Size;
-        _field.CellSize = new Vector2(size.X / planet._x - _field.Spacing.X, size.Y / planet._y - _field.Spacing.Y);
         _field.Columns = planet._x;
+        _field.Rows = planet._y;
         for (int row = 0; row < planet._y; row++)
         {
             for (int column = 0; column < planet._x; column++)

@@ -7,7 +7,11 @@ public static class LevelSceneLayout
 {
     private static readonly Color EquationTint = Color.FromRgb(0xFFF1C9);
     private static readonly Color AnswerTint = Color.FromRgb(0xD9F1FF);
-    private const float CardAspect = 320f / 240f;
+    /// <summary>Left, top, right and bottom of the board's area.</summary>
+    private static readonly System.Numerics.Vector4 FieldMargin = new(40, 148, 40, 74);
+    /// <summary>The card picture's rounded edge, and the badge in the middle of its back, in the picture's pixels.</summary>
+    private const float CardEdge = 48, MarkerEdge = 58;
+    private static readonly Vector2 CardBadge = new(140, 140);
 
     public static void Build()
     {
@@ -34,7 +38,8 @@ public static class LevelSceneLayout
         level._timer = TimeBar(canvas);
 
         var field = new GameObject("Field", canvas);
-        field.Transform.Place(Ui.Center, new Vector2(0, 44), new Vector2(1180, 500));
+        // Between the time bar and the banner strip at the bottom, across the whole width of any window.
+        field.Transform.Stretch(FieldMargin.X, FieldMargin.Y, FieldMargin.Z, FieldMargin.W);
         level._field = field.AddComponent<GridLayoutGroup>(g => g.Spacing = new Vector2(14, 14));
         level._cardTemplate = new Prefab<Card>(CardTemplate);
 
@@ -77,20 +82,23 @@ public static class LevelSceneLayout
     {
         var field = parent!;
         var root = new GameObject($"Card {field.Children.Count + 1}", field);
-        var body = Ui.Node(root, "Body", Ui.Center, Vector2.Zero, new Vector2(320, 240));
-        body.AddComponent<AspectRatioFitter>(f => { f.AspectRatio = CardAspect; f.Fill = 0.98f; });
+        var body = new GameObject("Body", root);
+        body.Transform.Stretch();
 
         var front = new GameObject("Front", body);
         front.Transform.Stretch();
-        var face = front.AddComponent<Image>();
+        var face = front.AddComponent<Image>(i => { i.Type = ImageType.Sliced; i.SliceBorder = CardEdge; });
         face.ShowPicture("level/card_face");
-        var text = Ui.Node(front, "Text", Ui.Center, Vector2.Zero, Vector2.Zero);
-        text.Transform.Stretch(16, 12, 16, 16);
-        var label = text.AddComponent<Text>(t => { t.FontSize = 96; t.Color = Ui.Ink; t.WordWrap = false; });
+        // Inside the face's rim on every side; the text takes the largest size that fits.
+        var text = new GameObject("Text", front);
+        text.Transform.AnchorMin = new Vector2(0.07f, 0.13f);
+        text.Transform.AnchorMax = new Vector2(0.93f, 0.84f);
+        text.Transform.SizeDelta = Vector2.Zero;
+        var label = text.AddComponent<Text>(t => { t.FontSize = 120; t.Color = Ui.Ink; t.WordWrap = false; });
 
         var back = new GameObject("Shirt", body);
         back.Transform.Stretch();
-        var shirt = back.AddComponent<Image>();
+        var shirt = back.AddComponent<Image>(i => { i.Type = ImageType.Sliced; i.SliceBorder = CardEdge; i.SliceMiddle = CardBadge; });
         back.SetActive(false);
 
         var pick = Marker(body, "Pick", "level/card_pick");
@@ -124,7 +132,7 @@ public static class LevelSceneLayout
     {
         var node = new GameObject(name, body);
         node.Transform.Stretch(-10, -10, -10, -10);
-        var image = node.AddComponent<Image>(i => i.RaycastTarget = false);
+        var image = node.AddComponent<Image>(i => { i.RaycastTarget = false; i.Type = ImageType.Sliced; i.SliceBorder = MarkerEdge; });
         image.ShowPicture(picture);
         node.SetActive(false);
         return image;

@@ -12,6 +12,7 @@ public static class MapLayouts
     private const int StarButtons = 32;
     private const float PlanetSpacing = 300;
     private const float PlanetMargin = 260;
+    private const int ParallaxColumns = 4, ParallaxRows = 3;
     private static readonly Color NumberLight = Color.FromRgb(0x1F2A5C);
     private static readonly Color NumberDark = Color.FromRgb(0x3A1C6E);
 
@@ -27,10 +28,12 @@ public static class MapLayouts
         var background = scroll.AddComponent<Image>(i => i.Fit = ImageFit.Cover);
         scroll.AddComponent<RectMask>();
         var parallax = new GameObject("Parallax", scroll);
-        parallax.Transform.Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(1280 * 4, 720), new Vector2(0, 0.5f));
-        for (int i = 0; i < 4; i++)
+        parallax.Transform.Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(1280 * ParallaxColumns, 720), new Vector2(0, 0.5f));
+        // Rows above and below the middle one fill windows taller than the reference area.
+        for (int i = 0; i < ParallaxColumns * ParallaxRows; i++)
         {
-            var tile = Ui.Node(parallax, $"Stars {i + 1}", new Vector2(0, 0.5f), new Vector2(i * 1280, 0), new Vector2(1280, 720));
+            var at = new Vector2(i % ParallaxColumns * 1280, (i / ParallaxColumns - ParallaxRows / 2) * 720);
+            var tile = Ui.Node(parallax, $"Stars {i + 1}", new Vector2(0, 0.5f), at, new Vector2(1280, 720));
             tile.Transform.Pivot = new Vector2(0, 0.5f);
             tile.AddComponent<Image>(img => img.RaycastTarget = false);
         }

@@ -49,6 +49,8 @@ public interface IBackend : IDisposable
 
     /// <summary>Loads the text font with the given code points; logs which font it used.</summary>
     void LoadFont(IReadOnlyCollection<int> codePoints);
+    /// <summary>Whether the loaded font can draw the code point (else it would show a stand-in).</summary>
+    bool HasGlyph(int codePoint);
     /// <summary>Width and height of one line of text at a font size.</summary>
     Vector2 MeasureText(ReadOnlySpan<byte> utf8, float size);
 

@@ -37,6 +37,11 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
 
     public void LoadFont(IReadOnlyCollection<int> codePoints) { }
 
+    /// <summary>Code points the pretended font lacks (tests of the fallbacks).</summary>
+    public HashSet<int> MissingGlyphs { get; } = [];
+
+    public bool HasGlyph(int codePoint) => !MissingGlyphs.Contains(codePoint);
+
     public Vector2 MeasureText(ReadOnlySpan<byte> utf8, float size) =>
         new(Encoding.UTF8.GetCharCount(utf8) * size * 0.55f, size);
 

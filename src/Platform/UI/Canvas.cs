@@ -2,16 +2,14 @@ using System.Numerics;
 
 namespace CosmoPairs.Platform;
 
-/// <summary>The root of a screen's UI. Its children are laid out in reference units (1280 × 720 by default)
-/// and scaled to the window, blending width and height as <see cref="MatchWidthOrHeight"/> says.</summary>
+/// <summary>The root of a screen's UI. Its children are laid out in reference units (1280 × 720 by default),
+/// scaled by the smaller of the window's two ratios so the whole reference area always fits; the canvas
+/// itself spans the window, so what is stretched or anchored to its edges fills the rest.</summary>
 public sealed class Canvas : Component
 {
     private Vector2 _referenceResolution = new(1280, 720);
-    private float _match = 0.5f;
 
     public Vector2 ReferenceResolution { get => _referenceResolution; set { _referenceResolution = value; Stage.MarkChanged(); } }
-    /// <summary>0 follows the width, 1 the height.</summary>
-    public float MatchWidthOrHeight { get => _match; set { _match = value; Stage.MarkChanged(); } }
     /// <summary>Canvases draw in ascending order; the higher one is on top and takes the pointer first.</summary>
     public int SortOrder { get; set; }
 
@@ -20,9 +18,7 @@ public sealed class Canvas : Component
         get
         {
             var size = Screen.Size;
-            float logW = MathF.Log2(size.X / _referenceResolution.X);
-            float logH = MathF.Log2(size.Y / _referenceResolution.Y);
-            return MathF.Pow(2, logW + (logH - logW) * _match);
+            return MathF.Min(size.X / _referenceResolution.X, size.Y / _referenceResolution.Y);
         }
     }
 

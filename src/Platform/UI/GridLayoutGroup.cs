@@ -10,6 +10,9 @@ public sealed class GridLayoutGroup : Component
     public Vector2 Spacing { get; set; }
     /// <summary>Cells in a row; 0 fits as many as the width allows.</summary>
     public int Columns { get; set; }
+    /// <summary>With <see cref="Columns"/>: the rows share the rectangle with them, so the cells grow and
+    /// shrink with it (<see cref="CellSize"/> is then worked out, less the spacing). 0 keeps the cell size.</summary>
+    public int Rows { get; set; }
 
     protected internal override void Update() => Arrange();
 
@@ -17,6 +20,7 @@ public sealed class GridLayoutGroup : Component
     public void Arrange()
     {
         var size = Transform.Size;
+        if (Columns > 0 && Rows > 0) CellSize = new Vector2(size.X / Columns - Spacing.X, size.Y / Rows - Spacing.Y);
         var children = GameObject.Children;
         int active = 0;
         for (int i = 0; i < children.Count; i++) if (children[i].ActiveSelf) active++;

@@ -1,6 +1,12 @@
 namespace CosmoPairs.Platform;
 
-public enum ImageType { Simple, Filled }
+public enum ImageType
+{
+    Simple,
+    Filled,
+    /// <summary>Fills any rectangle without distorting the picture's corners or its middle: see <see cref="Image.SliceBorder"/>.</summary>
+    Sliced,
+}
 
 public enum FillMethod { Horizontal, Vertical }
 
@@ -46,6 +52,12 @@ public sealed class Image : Graphic
 
     public ImageFit Fit { get; set; } = ImageFit.Stretch;
 
+    /// <summary>Sliced images: the width of the picture's edge (its rounded corners), in the picture's pixels.
+    /// The picture is scaled as far as it fits; only the bands between the edge and the middle stretch.</summary>
+    public float SliceBorder { get; set; }
+    /// <summary>Sliced images: a middle part (a badge) kept at the picture's proportions, in the picture's pixels.</summary>
+    public System.Numerics.Vector2 SliceMiddle { get; set; }
+
     /// <summary>Draws nothing but a colour when there is no sprite; off leaves an empty image invisible.</summary>
     public bool DrawWithoutSprite { get; set; }
 
@@ -80,6 +92,11 @@ public sealed class Image : Graphic
             return;
         }
         var source = sprite.Source;
+        if (Type == ImageType.Sliced)
+        {
+            DrawSliced(renderer, sprite, frame, local, tint);
+            return;
+        }
         if (Fit != ImageFit.Stretch && sprite.Height > 0 && local.Height > 0 && local.Width > 0)
         {
             float aspect = sprite.Width / sprite.Height;
@@ -104,6 +121,46 @@ public sealed class Image : Graphic
                 : source with { Y = source.Y + source.Height * (1 - _fillAmount), Height = source.Height * _fillAmount };
         }
         renderer.DrawTexture(sprite.Texture, source, frame, Fill(local), tint);
+    }
+
+    private void DrawSliced(IRenderer renderer, Sprite sprite, in WorldFrame frame, Rect local, Color tint)
+    {
+        var source = sprite.Source;
+        if (source.Width <= 0 || source.Height <= 0) return;
+        float scale = MathF.Min(local.Width / source.Width, local.Height / source.Height);
+        Span<float> fromX = stackalloc float[6], fromY = stackalloc float[6], toX = stackalloc float[6], toY = stackalloc float[6];
+        Slice(source.X, source.Width, SliceMiddle.X, local.X, local.Width, scale, fromX, toX);
+        Slice(source.Y, source.Height, SliceMiddle.Y, local.Y, local.Height, scale, fromY, toY);
+        for (int row = 0; row < 5; row++)
+        {
+            if (fromY[row + 1] - fromY[row] <= 0) continue;
+            for (int column = 0; column < 5; column++)
+            {
+                if (fromX[column + 1] - fromX[column] <= 0) continue;
+                var part = new Rect(fromX[column], fromY[row], fromX[column + 1] - fromX[column], fromY[row + 1] - fromY[row]);
+                var target = new Rect(toX[column], toY[row], toX[column + 1] - toX[column], toY[row + 1] - toY[row]);
+                renderer.DrawTexture(sprite.Texture, part, frame, target, tint);
+            }
+        }
+    }
+
+    /// <summary>One axis of a sliced picture: edge, stretching band, middle, stretching band, edge. The fixed
+    /// parts take the common scale; the two bands share what is left.</summary>
+    private void Slice(float start, float length, float middle, float targetStart, float targetLength, float scale, Span<float> from, Span<float> to)
+    {
+        float border = MathF.Min(SliceBorder, length / 2);
+        middle = MathF.Min(middle, length - 2 * border);
+        float band = (length - 2 * border - middle) / 2;
+        float stretched = (targetLength - (2 * border + middle) * scale) / 2;
+        ReadOnlySpan<float> source = [border, band, middle, band, border];
+        ReadOnlySpan<float> target = [border * scale, stretched, middle * scale, stretched, border * scale];
+        from[0] = start;
+        to[0] = targetStart;
+        for (int i = 0; i < 5; i++)
+        {
+            from[i + 1] = from[i] + source[i];
+            to[i + 1] = to[i] + target[i];
+        }
     }
 
     private Rect Fill(Rect local) => Type != ImageType.Filled || _fillAmount >= 1f ? local

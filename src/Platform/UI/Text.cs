@@ -16,6 +16,8 @@ public static class Typography
         _backend?.MeasureText(utf8, size) ?? new Vector2(utf8.Length * size * 0.55f, size);
 
     public static Vector2 Measure(string text, float size) => Measure(Encoding.UTF8.GetBytes(text), size);
+
+    public static bool HasGlyph(int codePoint) => _backend?.HasGlyph(codePoint) ?? true;
 }
 
 /// <summary>A text in the game's font. Lines wrap at the rectangle's width; with <see cref="AutoShrink"/>

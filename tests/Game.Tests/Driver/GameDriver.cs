@@ -12,6 +12,8 @@ public sealed class DriverOptions
     /// <summary>Ads with delays of seconds and test ads from the desktop's ad layer.</summary>
     public bool AdsDemo { get; init; }
     public bool TestAds { get; init; }
+    /// <summary>The window the screens are laid out for.</summary>
+    public (int Width, int Height) Window { get; init; } = GameHost.DefaultWindow;
     /// <summary>Show the diagnostics console.</summary>
     public bool Console { get; init; }
     /// <summary>Start as a child who has seen every tutorial (the map's panels would cover the stars).</summary>
@@ -45,7 +47,7 @@ public sealed class GameDriver : IDisposable
         foreach (var (name, content) in options.Files ?? new Dictionary<string, string>())
             File.WriteAllText(Path.Combine(data, name), content);
         if (options.TutorialsDone) File.WriteAllText(Path.Combine(data, Preferences.FileName), AllTutorialsDone);
-        var backend = new HeadlessBackend();
+        var backend = new HeadlessBackend { WindowSize = new(options.Window.Width, options.Window.Height) };
         DebugLog.EchoToConsole = false;
         GameHost.Boot(new GameOptions
         {
