@@ -17,15 +17,15 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         public int Height => Native.Height;
     }
 
-    private const int FontBaseSize = 80;
     private const int FontMaxSize = 176;
-    private string? _fontFile;
-    private int[] _codePoints = [];
+    private IReadOnlyDictionary<string, IReadOnlySet<int>> _codePoints = new Dictionary<string, IReadOnlySet<int>>();
+    private IReadOnlySet<int> _extras = new HashSet<int>();
     private int _fontSize;
     private float _largestText;
     private RenderTexture2D _canvas;
     private Font _font;
-    private bool _hasCanvas, _hasFont, _drawing;
+    private GameFont? _gameFont;
+    private bool _hasCanvas, _drawing;
     private PointerState _pointer;
     private double _lastFrameTime;
     private readonly RaylibAudio _audio;
@@ -104,34 +104,28 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         return new Texture(texture);
     }
 
-    public void LoadFont(IReadOnlyCollection<int> codePoints)
+    public IReadOnlyCollection<string> LoadFont(IReadOnlyDictionary<string, IReadOnlySet<int>> codePointsByLanguage, IReadOnlySet<int> extras)
     {
-        _fontFile = FontLocator.Find();
-        _codePoints = [.. codePoints];
-        if (_fontFile is null)
+        _codePoints = codePointsByLanguage;
+        _extras = extras;
+        if (!RasterizeFont(GameFont.DefaultBaseSize))
         {
-            DebugLog.LogError("no TrueType font found (install fonts-dejavu-core); falling back to raylib's built-in font, which has no Cyrillic");
+            DebugLog.LogError("no TrueType font found (install fonts-dejavu-core); falling back to raylib's built-in font, which has only Latin letters");
             _font = GetFontDefault();
-            return;
+            return [.. codePointsByLanguage.Where(l => l.Value.Any(c => c > 0xFF)).Select(l => l.Key)];
         }
-        if (!RasterizeFont(FontBaseSize)) return;
-        DebugLog.Log($"font: {_fontFile} ({_codePoints.Length} characters)");
+        DebugLog.Log($"font: {string.Join(" + ", _gameFont!.Files)} ({_gameFont.GlyphCount} characters, atlas {_font.Texture.Width}×{_font.Texture.Height})");
+        return _gameFont.LanguagesWithoutFont;
     }
 
     /// <summary>Renders the font's glyphs at a pixel size; text drawn up to about that size stays crisp.</summary>
     private bool RasterizeFont(int pixelSize)
     {
-        var font = LoadFontEx(_fontFile!, pixelSize, _codePoints, _codePoints.Length);
-        if (font.Texture.Id == 0)
-        {
-            DebugLog.LogError($"font {_fontFile} could not be loaded; falling back to raylib's built-in font");
-            if (!_hasFont) _font = GetFontDefault();
-            return false;
-        }
-        if (_hasFont) UnloadFont(_font);
-        _font = font;
+        if (GameFont.Load(_codePoints, _extras, pixelSize) is not { } loaded) return false;
+        _gameFont?.Dispose();
+        _gameFont = loaded;
+        _font = loaded.Upload();
         _fontSize = pixelSize;
-        _hasFont = true;
         GenTextureMipmaps(ref _font.Texture);
         SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
         return true;
@@ -141,24 +135,22 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     /// window now needs (a big window), once, between frames.</summary>
     private bool GrowFontToLargestText()
     {
-        if (!_hasFont || _largestText <= _fontSize * 1.05f || _fontSize >= FontMaxSize) return false;
+        if (_gameFont is null || _largestText <= _fontSize * 1.05f || _fontSize >= FontMaxSize) return false;
         int wanted = Math.Min(FontMaxSize, (int)MathF.Ceiling(_largestText / 16) * 16);
         return RasterizeFont(wanted);
     }
 
     /// <summary>raylib's built-in font has ASCII only.</summary>
-    public bool HasGlyph(int codePoint) =>
-        _hasFont ? FontLocator.Covers(_fontFile!, codePoint) ?? true : codePoint is >= 32 and < 127;
+    public bool HasGlyph(int codePoint) => _gameFont?.Has(codePoint) ?? codePoint is >= 32 and < 127;
 
     public Vector2 MeasureText(ReadOnlySpan<byte> utf8, float size)
     {
+        if (_gameFont is not null) return _gameFont.Measure(utf8, size);
         Span<byte> text = utf8.Length < 1024 ? stackalloc byte[utf8.Length + 1] : new byte[utf8.Length + 1];
         utf8.CopyTo(text);
         text[^1] = 0;
-        fixed (byte* p = text) return MeasureTextEx(_font, (sbyte*)p, size, Spacing(size));
+        fixed (byte* p = text) return MeasureTextEx(_font, (sbyte*)p, size, GameFont.Spacing(size));
     }
-
-    private static float Spacing(float size) => size * 0.02f;
 
     void IBackend.SetClipboardText(string text) => SetClipboardText(text);
 
@@ -237,7 +229,7 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         Span<byte> text = utf8.Length < 1024 ? stackalloc byte[utf8.Length + 1] : new byte[utf8.Length + 1];
         utf8.CopyTo(text);
         text[^1] = 0;
-        fixed (byte* p = text) DrawTextEx(_font, (sbyte*)p, position, size, Spacing(size), ToRl(color));
+        fixed (byte* p = text) DrawTextEx(_font, (sbyte*)p, position, size, GameFont.Spacing(size), ToRl(color));
     }
 
     public void BeginClip(Rect windowRect) =>
@@ -252,8 +244,9 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     public void Dispose()
     {
         if (_hasCanvas) UnloadRenderTexture(_canvas);
-        if (_hasFont) UnloadFont(_font);
-        _hasCanvas = _hasFont = false;
+        _gameFont?.Dispose();
+        _gameFont = null;
+        _hasCanvas = false;
         _audio.Dispose();
         CloseWindow();
     }

@@ -58,9 +58,9 @@ public static class Engine
 
         if (Assets.LoadText("locale/terms.csv") is { } table) Localization.Load(table);
         else DebugLog.LogError("localisation table locale/terms.csv not found");
-        var codePoints = new SortedSet<int>(Localization.CodePoints());
-        foreach (var rune in options.ExtraGlyphs.EnumerateRunes()) codePoints.Add(rune.Value);
-        options.Backend.LoadFont(codePoints);
+        var extras = new SortedSet<int>();
+        foreach (var rune in options.ExtraGlyphs.EnumerateRunes()) extras.Add(rune.Value);
+        Localization.Withdraw(options.Backend.LoadFont(Localization.CodePointsByLanguage(), extras));
 
         registerScenes();
         StartupHooks.Run(options.GameAssembly, LoadMoment.BeforeFirstScene);

@@ -92,10 +92,14 @@ public class SceneFlowTests
 public class LanguageTests
 {
     [Theory]
-    [InlineData("Ukrainian", "English", "Light galaxy")]
+    [InlineData("Ukrainian", "Ukrainian", "Світла галактика")]
     [InlineData("Belarusian", "English", "Light galaxy")]
     [InlineData("German", "German", "Helle Galaxie")]
     [InlineData("Russian", "Russian", "Светлая галактика")]
+    [InlineData("Portuguese", "Portuguese", "Galáxia clara")]
+    [InlineData("Greek", "Greek", "Φωτεινός γαλαξίας")]
+    [InlineData("ChineseSimplified", "ChineseSimplified", "明亮星系")]
+    [InlineData("ChineseTraditional", "English", "Light galaxy")]
     [InlineData("Japanese", "English", "Light galaxy")]
     public void First_start_picks_the_language_and_marks_the_rule_done(string system, string expected, string buttonText)
     {
@@ -123,17 +127,50 @@ public class LanguageTests
     }
 
     [Fact]
+    public void A_language_without_a_font_for_its_letters_is_not_offered_and_the_log_says_so_once()
+    {
+        using var game = GameDriver.Start(new() { Language = "ChineseSimplified", LanguagesWithoutFont = ["ChineseSimplified"] });
+        game.WaitForScene(SceneNames.StartScreen);
+        Assert.Equal("English", Localization.CurrentLanguage);
+        Assert.DoesNotContain("ChineseSimplified", Localization.Languages);
+        Assert.False(Localization.HasLanguage("ChineseSimplified"));
+        Assert.Single(game.Log, e => e.Text.Contains("ChineseSimplified", StringComparison.Ordinal) && e.Text.Contains("font", StringComparison.Ordinal));
+        Localization.SetCurrentLanguage("ChineseSimplified");
+        Assert.Equal("English", Localization.CurrentLanguage);
+        Assert.Equal(14 - 1, Localization.Languages.Count);
+    }
+
+    [Fact]
     public void Every_term_has_every_shipped_language()
     {
         using var game = GameDriver.Start(new());
-        Assert.Superset(new HashSet<string> { "English", "Russian", "German" }, Localization.Languages.ToHashSet());
-        string table = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "locale", "terms.csv"));
-        foreach (string term in table.Split('\n').Skip(1).Select(l => l.Split(',')[0].Trim()).Where(t => t.Length > 0))
-            foreach (string language in Localization.Languages)
+        string[] shipped = ["English", "Russian", "German", "Ukrainian", "French", "Spanish", "Italian", "Portuguese", "Polish", "Turkish",
+            "Dutch", "Czech", "Greek", "ChineseSimplified"];
+        Assert.Equal(shipped, Localization.Languages);
+        Assert.All(shipped, l => Assert.True(System.Enum.IsDefined(GameHost.ParseLanguage(l)), l));
+        long[] counts = [0, 1, 2, 3, 5, 11, 12, 21, 22, 25, 101, 102, 111, 1_000_000];
+        foreach (var (term, cells) in TermTable.Rows())
+        {
+            Assert.Equal(shipped.Length, cells.Length);
+            var placeholders = Placeholders(cells[0]);
+            for (int i = 0; i < shipped.Length; i++)
             {
-                Localization.SetCurrentLanguage(language);
-                Assert.False(Localization.GetTranslation(term) == term && !term.StartsWith("Language", StringComparison.Ordinal), $"{term} in {language}");
+                string where = $"{term} in {shipped[i]}";
+                Assert.False(string.IsNullOrWhiteSpace(cells[i]), $"{where} is empty");
+                Assert.Equal(placeholders, Placeholders(cells[i]));
+                if (cells[0].Contains("CosmoPairs", StringComparison.Ordinal)) Assert.Contains("CosmoPairs", cells[i]);
+                if (!Localization.IsPluralForms(cells[i])) continue;
+                foreach (long n in counts)
+                {
+                    var category = PluralRules.For(shipped[i], n);
+                    Assert.True(category == PluralCategory.Other || cells[i].Contains(category.ToString().ToLowerInvariant() + "=", StringComparison.Ordinal),
+                        $"{where} has no form for {n} ({category})");
+                }
             }
+        }
         Assert.DoesNotContain(game.Log, e => e.Text.StartsWith("no translation", StringComparison.Ordinal));
     }
+
+    private static string Placeholders(string text) =>
+        string.Join(",", System.Text.RegularExpressions.Regex.Matches(text, @"\{\d+\}").Select(m => m.Value).Distinct().Order());
 }

@@ -47,8 +47,9 @@ public interface IBackend : IDisposable
     /// <summary>Uploads decoded pixels to a texture. Main thread only.</summary>
     ITexture Upload(DecodedImage image);
 
-    /// <summary>Loads the text font with the given code points; logs which font it used.</summary>
-    void LoadFont(IReadOnlyCollection<int> codePoints);
+    /// <summary>Loads the text font with every language's code points, and the extra characters where the font has
+    /// them; logs which fonts it used and returns the languages whose letters no font has.</summary>
+    IReadOnlyCollection<string> LoadFont(IReadOnlyDictionary<string, IReadOnlySet<int>> codePointsByLanguage, IReadOnlySet<int> extras);
     /// <summary>Whether the loaded font can draw the code point (else it would show a stand-in).</summary>
     bool HasGlyph(int codePoint);
     /// <summary>Width and height of one line of text at a font size.</summary>

@@ -35,7 +35,11 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
 
     public ITexture Upload(DecodedImage image) => new HeadlessTexture(image.Width, image.Height);
 
-    public void LoadFont(IReadOnlyCollection<int> codePoints) { }
+    /// <summary>Languages to report as lacking a font, as a machine without that script's font would.</summary>
+    public IReadOnlyCollection<string> LanguagesWithoutFont { get; init; } = [];
+
+    public IReadOnlyCollection<string> LoadFont(IReadOnlyDictionary<string, IReadOnlySet<int>> codePointsByLanguage, IReadOnlySet<int> extras) =>
+        LanguagesWithoutFont;
 
     /// <summary>Code points the pretended font lacks (tests of the fallbacks).</summary>
     public HashSet<int> MissingGlyphs { get; } = [];

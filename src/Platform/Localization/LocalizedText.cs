@@ -1,7 +1,7 @@
 namespace CosmoPairs.Platform;
 
 /// <summary>Shows a term's translation in a <see cref="Text"/> on the same object and follows language
-/// changes. Arguments fill "{0}"-style placeholders.</summary>
+/// changes. Arguments fill "{0}"-style placeholders; the first one picks a plural form.</summary>
 public sealed class LocalizedText : Component
 {
     private string _term = "";
@@ -33,20 +33,6 @@ public sealed class LocalizedText : Component
     private void Refresh()
     {
         if (GetComponent<Text>() is not { } text || _term.Length == 0) return;
-        string translation = Localization.GetTranslation(_term);
-        text.Value = _arguments.Length == 0 ? translation : Format(translation);
-    }
-
-    private string Format(string translation)
-    {
-        try
-        {
-            return string.Format(System.Globalization.CultureInfo.CurrentCulture, translation, _arguments);
-        }
-        catch (FormatException)
-        {
-            DebugLog.LogWarning($"translation of '{_term}' has broken placeholders: {translation}");
-            return translation;
-        }
+        text.Value = Localization.Format(_term, _arguments);
     }
 }

@@ -33,6 +33,19 @@ public static class LocaleEnvironment
         ["vi"] = SystemLanguage.Vietnamese,
     };
 
+    /// <summary>A BCP 47 tag for a language name as the platform spells it ("Greek" → "el", "ChineseSimplified"
+    /// → "zh-CN"); null for a name it does not know.</summary>
+    public static string? LanguageTag(string name)
+    {
+        if (!Enum.TryParse<SystemLanguage>(name, ignoreCase: true, out var language) || !Enum.IsDefined(language)) return null;
+        return language switch
+        {
+            SystemLanguage.Chinese or SystemLanguage.ChineseSimplified => "zh-CN",
+            SystemLanguage.ChineseTraditional => "zh-TW",
+            _ => ByIsoCode.FirstOrDefault(pair => pair.Value == language).Key,
+        };
+    }
+
     /// <summary>The language of LANGUAGE, LC_ALL, LC_MESSAGES or LANG, the first that is set.</summary>
     public static SystemLanguage Read(Func<string, string?> getVariable)
     {

@@ -18,6 +18,8 @@ public sealed class DriverOptions
     public bool Console { get; init; }
     /// <summary>Start as a child who has seen every tutorial (the map's panels would cover the stars).</summary>
     public bool TutorialsDone { get; init; }
+    /// <summary>Languages the backend reports no font for, as a machine without that script's font would.</summary>
+    public IReadOnlyCollection<string> LanguagesWithoutFont { get; init; } = [];
     /// <summary>Files to put into the data directory before the start.</summary>
     public IReadOnlyDictionary<string, string>? Files { get; init; }
 }
@@ -47,7 +49,11 @@ public sealed class GameDriver : IDisposable
         foreach (var (name, content) in options.Files ?? new Dictionary<string, string>())
             File.WriteAllText(Path.Combine(data, name), content);
         if (options.TutorialsDone) File.WriteAllText(Path.Combine(data, Preferences.FileName), AllTutorialsDone);
-        var backend = new HeadlessBackend { WindowSize = new(options.Window.Width, options.Window.Height) };
+        var backend = new HeadlessBackend
+        {
+            WindowSize = new(options.Window.Width, options.Window.Height),
+            LanguagesWithoutFont = options.LanguagesWithoutFont,
+        };
         DebugLog.EchoToConsole = false;
         GameHost.Boot(new GameOptions
         {

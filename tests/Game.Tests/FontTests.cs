@@ -1,0 +1,29 @@
+using System.Text;
+using CosmoPairs.Platform;
+using CosmoPairs.Platform.Raylib;
+
+namespace CosmoPairs.Tests;
+
+public class FontTests
+{
+    [Fact]
+    public void Every_language_gets_the_glyphs_of_all_its_texts()
+    {
+        using var game = GameDriver.Start(new());
+        var byLanguage = Localization.CodePointsByLanguage();
+        using var font = GameFont.Load(byLanguage, new HashSet<int>("×÷−".Select(c => (int)c)));
+        Assert.NotNull(font);
+        Assert.Empty(font.LanguagesWithoutFont);
+        foreach (var (language, points) in byLanguage)
+        {
+            var missing = points.Where(c => !font.Has(c)).Select(c => $"U+{c:X4}").ToList();
+            Assert.True(missing.Count == 0, $"{language} lacks {string.Join(", ", missing)}");
+        }
+        Assert.All("×÷−", c => Assert.True(font.Has(c), $"{c}"));
+        Assert.Contains(font.Files, f => f.Contains("wqy", StringComparison.OrdinalIgnoreCase) || f.Contains("cjk", StringComparison.OrdinalIgnoreCase));
+        var chinese = font.Measure(Encoding.UTF8.GetBytes("明亮星系"), 40);
+        var latin = font.Measure(Encoding.UTF8.GetBytes("Light galaxy"), 40);
+        Assert.InRange(chinese.X, 120, 200);
+        Assert.InRange(latin.X, 150, 320);
+    }
+}
