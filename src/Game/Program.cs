@@ -93,6 +93,8 @@ public static class Program
         try
         {
             GameHost.Boot(options);
+            // A run that counts its frames keeps them coming at the frame rate (drawn only when something changed).
+            if (frames is not null) Engine.MaxRestSeconds = 1.0 / options.Fps;
             if (start is not null && !GameHost.OpenAt(start)) return Fail(2);
             for (long frame = 1; !Engine.QuitRequested; frame++)
             {

@@ -7,7 +7,8 @@ using RlImage = Raylib_cs.Image;
 namespace CosmoPairs.Platform.Raylib;
 
 /// <summary>The real window: GLFW/X11 through raylib. The UI is drawn into an off-screen texture only when
-/// something changed; every frame shows that texture, so a still screen costs almost nothing.</summary>
+/// something changed, and only a drawn frame is presented; a still window sleeps until input, a window
+/// event or the engine's next due change, so it costs almost nothing.</summary>
 public sealed unsafe class RaylibBackend : IBackend, IRenderer
 {
     private sealed class Texture(Texture2D native) : ITexture
@@ -28,16 +29,21 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     private bool _hasCanvas, _drawing;
     private PointerState _pointer;
     private double _lastFrameTime;
+    private readonly double _framePeriod;
+    private bool _presentAgain, _focused = true;
     private readonly RaylibAudio _audio;
+    private static readonly KeyboardKey[] Keys = Enum.GetValues<KeyboardKey>().Where(k => k != KeyboardKey.Null).ToArray();
 
     public RaylibBackend((int Width, int Height) size, (int Width, int Height) smallest, string title, int fps, string? iconFile = null)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: the art is anti-aliased pictures, and a multisampled back buffer costs every frame.
+        SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(size.Width, size.Height, title);
         SetWindowMinSize(smallest.Width, smallest.Height);
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(fps);
+        // Frames are paced here rather than by raylib, so a still window can sleep through them.
+        _framePeriod = 1.0 / fps;
         if (iconFile is not null && File.Exists(iconFile))
         {
             var icon = LoadImage(iconFile);
@@ -54,9 +60,17 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     public Vector2 WindowSize => new(GetScreenWidth(), GetScreenHeight());
     public PointerState CurrentPointer => _pointer;
 
-    public double BeginFrame()
+    public double BeginFrame(double restSeconds, WaitHandle wake)
     {
-        // Input was polled at the end of the previous frame, when the buffers were swapped.
+        double earliest = _lastFrameTime + _framePeriod;
+        double latest = _lastFrameTime + Math.Max(_framePeriod, restSeconds);
+        SleepUntil(earliest, null);
+        PollInputEvents();
+        while (!InputArrived() && GetTime() < latest)
+        {
+            if (SleepUntil(Math.Min(latest, GetTime() + _framePeriod), wake)) break;
+            PollInputEvents();
+        }
         _pointer = new PointerState(
             GetMousePosition(),
             IsMouseButtonDown(MouseButton.Left),
@@ -67,6 +81,37 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         double delta = now - _lastFrameTime;
         _lastFrameTime = now;
         return delta;
+    }
+
+    /// <summary>Sleeps until a moment of raylib's clock; true when woken early.</summary>
+    private static bool SleepUntil(double time, WaitHandle? wake)
+    {
+        double seconds = time - GetTime();
+        if (seconds <= 0) return false;
+        var span = TimeSpan.FromSeconds(seconds);
+        if (wake is not null) return wake.WaitOne(span);
+        Thread.Sleep(span);
+        return false;
+    }
+
+    /// <summary>Whether the last poll brought anything a frame must see: pointer, wheel, keys, or the window
+    /// being resized, closed, focused or left.</summary>
+    private bool InputArrived()
+    {
+        bool focused = IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            _presentAgain = true;
+            return true;
+        }
+        if (IsWindowResized()) { _presentAgain = true; return true; }
+        if (WindowShouldClose() || GetMouseDelta() != Vector2.Zero || GetMouseWheelMove() != 0) return true;
+        for (var b = MouseButton.Left; b <= MouseButton.Middle; b++)
+            if (IsMouseButtonPressed(b) || IsMouseButtonReleased(b)) return true;
+        foreach (var key in Keys)
+            if (IsKeyPressed(key) || IsKeyReleased(key) || IsKeyPressedRepeat(key)) return true;
+        return false;
     }
 
     public DecodedImage? Decode(byte[] encoded)
@@ -178,19 +223,28 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
 
     public void EndDraw(string? screenshotPath)
     {
+        bool drawn = _drawing;
         if (_drawing)
         {
             EndBlendMode();
             EndTextureMode();
             _drawing = false;
         }
+        if (drawn || _presentAgain) Present();
+        if (screenshotPath is not null) WriteScreenshot(screenshotPath);
+    }
+
+    /// <summary>Shows the canvas. Input is polled when the next frame begins, after the pacing wait.</summary>
+    private void Present()
+    {
+        _presentAgain = false;
         BeginDrawing();
         ClearBackground(RlColor.Black);
         // Render textures are stored upside down.
         var source = new Rectangle(0, 0, _canvas.Texture.Width, -_canvas.Texture.Height);
         DrawTextureRec(_canvas.Texture, source, Vector2.Zero, RlColor.White);
-        EndDrawing();
-        if (screenshotPath is not null) WriteScreenshot(screenshotPath);
+        Rlgl.DrawRenderBatchActive();
+        SwapScreenBuffer();
     }
 
     private void WriteScreenshot(string path)

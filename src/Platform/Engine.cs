@@ -28,6 +28,9 @@ public static class Engine
 {
     private static EngineOptions? _options;
     private static bool _quit;
+    /// <summary>Real seconds the backend may wait for input before the next frame; 0 paces it at the frame rate.</summary>
+    private static double _rest;
+    private static readonly AutoResetEvent _wake = new(false);
 
     public static IBackend Backend => _options?.Backend ?? throw new InvalidOperationException("the engine is not booted");
     public static bool IsHeadless => Backend.IsHeadless;
@@ -36,10 +39,19 @@ public static class Engine
     /// <summary>A screenshot of the next drawn frame goes to this file.</summary>
     public static string? ScreenshotRequest { get; set; }
 
+    /// <summary>The longest a still window waits for input before running a frame anyway (a run that counts
+    /// its frames keeps them coming).</summary>
+    public static double MaxRestSeconds { get; set; } = double.PositiveInfinity;
+
+    /// <summary>Ends a rest early: work was handed over from another thread.</summary>
+    public static void Wake() => _wake.Set();
+
     public static void Boot(EngineOptions options, Action registerScenes, string firstScene)
     {
         _options = options;
         _quit = false;
+        _rest = 0;
+        MaxRestSeconds = double.PositiveInfinity;
         ResetState();
         if (options.DataDirectory is { } data) Directory.CreateDirectory(data);
         DebugLog.Open(options.DataDirectory);
@@ -85,7 +97,7 @@ public static class Engine
         AdNetworks.Reset();
         SecondAdNetwork.Reset();
         AppInfo.ReachabilityOverride = null;
-        Stage.MarkChanged();
+        Stage.Reset();
     }
 
     public static void Quit() => _quit = true;
@@ -96,14 +108,13 @@ public static class Engine
     public static void Frame()
     {
         var backend = Backend;
-        Time.Advance(backend.BeginFrame());
+        Time.Advance(backend.BeginFrame(_rest, _wake), _rest);
         if (Screen.Size != backend.WindowSize)
         {
             Screen.Size = backend.WindowSize;
             Stage.MarkChanged();
         }
 
-        UiSystem.Collect();
         var pointer = backend.CurrentPointer;
         UiSystem.HandlePointer(pointer);
 
@@ -121,16 +132,30 @@ public static class Engine
         Lifecycle.FlushDestroyed();
 
         Gui.RunPass(SceneManager.OpenScenes, pointer);
-        var renderer = backend.BeginDraw(Stage.Changed, _options!.Background);
+        bool changed = Stage.Changed;
+        var renderer = backend.BeginDraw(changed, _options!.Background);
         if (renderer is not null)
         {
-            UiSystem.Collect();
+            UiSystem.EnsureCollected();
             UiSystem.Draw(renderer);
             Gui.Draw(renderer);
         }
         Stage.ClearChanged();
         backend.EndDraw(ScreenshotRequest);
         ScreenshotRequest = null;
+        double next = SecondsUntilNextChange();
+        _rest = changed ? 0 : Math.Min(MaxRestSeconds, next);
+    }
+
+    /// <summary>Real seconds until something may change on screen without input: 0 while anything moves,
+    /// infinity when only input can change it.</summary>
+    private static double SecondsUntilNextChange()
+    {
+        double soonest = Stage.TakeFrameRequest();
+        if (Animations.AnyMoving() || Lifecycle.HasStartsDue() || SceneManager.IsChanging || Assets.HasUploadsWaiting) return 0;
+        soonest = Math.Min(soonest, Scheduler.SecondsUntilDue());
+        soonest = Math.Min(soonest, MainThread.SecondsUntilDue());
+        return Math.Min(soonest, AudioSystem.SecondsUntilDue());
     }
 
     /// <summary>A clean exit: saves the preferences and closes the files.</summary>

@@ -11,7 +11,7 @@ public class AutoPlayer : Component
 
     private readonly List<Button> _buttons = new();
     private Random _random = new(1);
-    private float _wait = 1f;
+    private double _actAt;
 
     public int Seed { set => _random = new Random(value); }
 
@@ -20,11 +20,12 @@ public class AutoPlayer : Component
 
     protected override void Awake() => GameObject.DontDestroyOnLoad(GameObject);
 
+    protected override void Start() => _actAt = Time.RealtimeSinceStartup + 1;
+
     protected override void Update()
     {
-        _wait -= Time.UnscaledDeltaTime;
-        if (_wait > 0) return;
-        _wait = Act();
+        if (Time.RealtimeSinceStartup >= _actAt) _actAt = Time.RealtimeSinceStartup + Act();
+        Stage.RequestFrameIn(_actAt - Time.RealtimeSinceStartup);
     }
 
     /// <summary>Does one thing a child would do on the open screen; returns the pause before the next.</summary>

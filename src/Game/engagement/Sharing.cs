@@ -1,3 +1,4 @@
+using System.Collections;
 using System;
 using CosmoPairs.Platform;
 
@@ -130,22 +131,25 @@ public class ShareToast : Component
 
     public GameObject _body = null!;
     private Action<string>? _onShared;
-    private float _left;
 
     protected override void Awake()
     {
         GameObject.DontDestroyOnLoad(GameObject);
         _body.SetActive(false);
-        _onShared = _ => { _body.SetActive(true); _left = Seconds; };
+        _onShared = _ =>
+        {
+            _body.SetActive(true);
+            StopAllCoroutines();
+            StartCoroutine(HideSoon());
+        };
         ShareSheet.Shared += _onShared;
     }
 
     protected override void OnDestroy() => ShareSheet.Shared -= _onShared;
 
-    protected override void Update()
+    private IEnumerator HideSoon()
     {
-        if (_left <= 0) return;
-        _left -= Time.UnscaledDeltaTime;
-        if (_left <= 0) _body.SetActive(false);
+        yield return new WaitForSecondsRealtime(Seconds);
+        _body.SetActive(false);
     }
 }

@@ -20,10 +20,13 @@ namespace MoreGames
             StartCoroutine(WaitForFeed());
         }
 
+        /// <summary>The feed may never come; a few looks a second keep a still start screen resting.</summary>
+        private static readonly WaitForSecondsRealtime LookAgain = new(0.25f);
+
         private IEnumerator WaitForFeed()
         {
             GetComponent<Image>()!.Enabled = false;
-            while (!MoreGamesController.IsLoaded) yield return null;
+            while (!MoreGamesController.IsLoaded) yield return LookAgain;
             Apply(MoreGamesController.Sprite, MoreGamesController.URL);
         }
 

@@ -79,4 +79,13 @@ internal static class Animations
     {
         for (int i = 0; i < _animators.Count; i++) _animators[i].Advance(Time.DeltaTime);
     }
+
+    /// <summary>Whether a clip will move on the next frame.</summary>
+    public static bool AnyMoving()
+    {
+        if (Time.TimeScale <= 0) return false;
+        for (int i = 0; i < _animators.Count; i++)
+            if (_animators[i].IsPlaying && _animators[i].IsActiveAndEnabled) return true;
+        return false;
+    }
 }

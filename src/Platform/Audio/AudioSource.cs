@@ -80,6 +80,15 @@ public sealed class AudioSource : Component
         else AudioSystem.Device.Update(_clip.Native);
     }
 
+    /// <summary>Real seconds until this source needs the audio layer again: the end of its clip, or the
+    /// next feed of a stream the sound card plays.</summary>
+    internal double SecondsUntilDue()
+    {
+        if (!_playing || AudioListener.Pause) return double.PositiveInfinity;
+        double left = Math.Max(0, _clip!.Length - _elapsed);
+        return _clip.Native is null ? left : Math.Min(left, AudioSystem.StreamFeedSeconds);
+    }
+
     internal void SetPaused(bool paused)
     {
         if (_playing && _clip?.Native is { } native) AudioSystem.Device.SetStreamPaused(native, paused);
@@ -146,6 +155,16 @@ internal static class AudioSystem
     {
         foreach (var source in _playing) source.SetPaused(paused);
         Device.SetOneShotsPaused(paused);
+    }
+
+    /// <summary>How often a playing stream is fed at the least; the device buffers more than this.</summary>
+    public const double StreamFeedSeconds = 0.1;
+
+    public static double SecondsUntilDue()
+    {
+        double soonest = double.PositiveInfinity;
+        for (int i = 0; i < _playing.Count; i++) soonest = Math.Min(soonest, _playing[i].SecondsUntilDue());
+        return soonest;
     }
 
     /// <summary>Advances every playing clip by the frame's real time.</summary>

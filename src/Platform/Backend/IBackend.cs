@@ -38,8 +38,10 @@ public interface IBackend : IDisposable
     IAudioDevice Audio { get; }
     Vector2 WindowSize { get; }
 
-    /// <summary>Waits for the next frame, reads input and returns the real seconds since the last frame.</summary>
-    double BeginFrame();
+    /// <summary>Waits for the next frame, reads input and returns the real seconds since the last frame. A
+    /// window may rest up to <paramref name="restSeconds"/> (infinity: until input) when nothing is due,
+    /// ending early on input, a window event or <paramref name="wake"/>; a headless run keeps its fixed step.</summary>
+    double BeginFrame(double restSeconds, WaitHandle wake);
     PointerState CurrentPointer { get; }
 
     /// <summary>Decodes PNG or JPEG bytes into pixels; null when the bytes are not such a picture. Any thread.</summary>

@@ -18,12 +18,15 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
     public Vector2 WindowSize { get; set; } = new(1280, 720);
     public double StepSeconds { get; set; } = stepSeconds;
     public PointerState CurrentPointer => _pointer;
+    /// <summary>How long the engine last let the frame loop rest (a window would sleep that long).</summary>
+    public double RequestedRest { get; private set; }
 
     /// <summary>Pointer states for the coming frames, one a frame.</summary>
     public void Enqueue(PointerState state) => _script.Enqueue(state);
 
-    public double BeginFrame()
+    public double BeginFrame(double restSeconds, WaitHandle wake)
     {
+        RequestedRest = restSeconds;
         _pointer = _script.Count > 0
             ? _script.Dequeue()
             : new PointerState(_pointer.Position, _pointer.Held && !_pointer.Released, false, false);

@@ -79,6 +79,14 @@ internal static class Lifecycle
         _startingNow.Clear();
     }
 
+    /// <summary>Whether a component is waiting to start and may start on the next frame.</summary>
+    public static bool HasStartsDue()
+    {
+        for (int i = 0; i < _pendingStart.Count; i++)
+            if (_pendingStart[i].IsActiveAndEnabled) return true;
+        return false;
+    }
+
     public static void RunUpdates(IReadOnlyList<Scene> scenes)
     {
         for (int s = 0; s < scenes.Count; s++)

@@ -1,12 +1,40 @@
 namespace CosmoPairs.Platform;
 
 /// <summary>Knows whether anything visible changed since the last drawn frame, so an unchanged frame
-/// need not be drawn again.</summary>
+/// need not be drawn again, and when a frame is next wanted although nothing visible changes.</summary>
 public static class Stage
 {
+    private static double _frameWithin = double.PositiveInfinity;
+
     public static bool Changed { get; private set; } = true;
 
-    public static void MarkChanged() => Changed = true;
+    /// <summary>Counts changes, so what is derived from the scene (the UI tree's drawing order) knows when it is stale.</summary>
+    internal static long Version { get; private set; }
+
+    public static void MarkChanged()
+    {
+        Changed = true;
+        Version++;
+    }
 
     internal static void ClearChanged() => Changed = false;
+
+    internal static void Reset()
+    {
+        Changed = true;
+        Version++;
+        _frameWithin = double.PositiveInfinity;
+    }
+
+    /// <summary>Asks for a frame within the given real seconds even when nothing visible changes until then:
+    /// a per-frame step that counts time down calls this, so a resting window still wakes it.</summary>
+    public static void RequestFrameIn(double seconds) => _frameWithin = Math.Min(_frameWithin, Math.Max(0, seconds));
+
+    /// <summary>The soonest frame asked for since the last call, in real seconds from now.</summary>
+    internal static double TakeFrameRequest()
+    {
+        double within = _frameWithin;
+        _frameWithin = double.PositiveInfinity;
+        return within;
+    }
 }

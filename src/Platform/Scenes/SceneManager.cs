@@ -82,6 +82,9 @@ public static class SceneManager
         return operation;
     }
 
+    /// <summary>Whether a scene change is under way (it moves on frame by frame).</summary>
+    internal static bool IsChanging => _pendingImmediate is not null || _pendingAsync is { Cancelled: false };
+
     /// <summary>Builds the first scene directly (start-up).</summary>
     internal static void BuildFirst(string name) => Activate(name);
 

@@ -11,6 +11,7 @@ public static class MainThread
     public static void Post(Action action)
     {
         lock (_pending) _pending.Add(action);
+        Engine.Wake();
     }
 
     /// <summary>Runs an action on the main thread once the given real seconds have passed.</summary>
@@ -20,6 +21,15 @@ public static class MainThread
     {
         lock (_pending) _pending.Clear();
         _later.Clear();
+    }
+
+    /// <summary>Real seconds until posted work is due: 0 when some waits now.</summary>
+    internal static double SecondsUntilDue()
+    {
+        lock (_pending) if (_pending.Count > 0) return 0;
+        double soonest = double.PositiveInfinity;
+        foreach (var (due, _) in _later) soonest = Math.Min(soonest, due - Time.RealtimeSinceStartup);
+        return Math.Max(0, soonest);
     }
 
     internal static void RunPending()

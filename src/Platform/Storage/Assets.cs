@@ -98,7 +98,11 @@ public static class Assets
         if (_inFlight.TryGetValue(name, out var running)) return running;
         var request = new SpriteRequest(name);
         _inFlight[name] = request;
-        ThreadPool.UnsafeQueueUserWorkItem(static r => _decoded.Enqueue((r, DecodeFile(r.Name))), request, preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(static r =>
+        {
+            _decoded.Enqueue((r, DecodeFile(r.Name)));
+            Engine.Wake();
+        }, request, preferLocal: false);
         return request;
     }
 
@@ -110,8 +114,11 @@ public static class Assets
     public static SpriteRequest DecodeSpriteAsync(byte[] encoded, string name)
     {
         var request = new SpriteRequest(name);
-        ThreadPool.UnsafeQueueUserWorkItem(static state => _external.Enqueue((state.Request, DecodeChecked(state.Encoded, state.Request.Name))),
-            (Request: request, Encoded: encoded), preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(static state =>
+        {
+            _external.Enqueue((state.Request, DecodeChecked(state.Encoded, state.Request.Name)));
+            Engine.Wake();
+        }, (Request: request, Encoded: encoded), preferLocal: false);
         return request;
     }
 
@@ -174,6 +181,9 @@ public static class Assets
             Stage.MarkChanged();
         }
     }
+
+    /// <summary>Decoded pictures wait for upload; a finished decode wakes a resting frame loop.</summary>
+    internal static bool HasUploadsWaiting => !_decoded.IsEmpty || !_external.IsEmpty;
 
     /// <summary>Whether background decodes are still running or waiting for upload.</summary>
     public static bool IsBusy => _inFlight.Count > 0;

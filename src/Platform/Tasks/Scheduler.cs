@@ -100,6 +100,26 @@ internal static class Scheduler
         _startedDuringTick.Clear();
     }
 
+    /// <summary>Real seconds until a running task wants to go on: 0 when one waits a frame or for a
+    /// load, infinity when none waits for anything time will bring.</summary>
+    public static double SecondsUntilDue()
+    {
+        double soonest = double.PositiveInfinity;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var c = _running[i];
+            if (!c.IsRunning) continue;
+            if (c.Awaiting is not null) return 0;
+            if (c.ResumeGameTime > double.NegativeInfinity)
+            {
+                if (Time.TimeScale > 0) soonest = Math.Min(soonest, (c.ResumeGameTime - Time.GameTime) / Time.TimeScale);
+            }
+            else if (c.ResumeRealTime > double.NegativeInfinity) soonest = Math.Min(soonest, c.ResumeRealTime - Time.RealtimeSinceStartup);
+            else return 0;
+        }
+        return Math.Max(0, soonest);
+    }
+
     private static bool IsWaiting(Coroutine c) =>
         Time.FrameCount < c.ResumeFrame
         || Time.GameTime < c.ResumeGameTime

@@ -3,7 +3,8 @@ namespace CosmoPairs.Platform;
 /// <summary>The game clock (scaled), the real clock and the frame count.</summary>
 public static class Time
 {
-    /// <summary>A frame never advances the clocks by more than this, so a stall does not skip gameplay.</summary>
+    /// <summary>A frame's deltas never exceed this, so a stall does not skip gameplay; the clocks also take
+    /// in a planned rest of a still window, so they keep real time.</summary>
     public const double MaxFrameSeconds = 0.1;
 
     private static float _timeScale = 1f;
@@ -29,13 +30,14 @@ public static class Time
         FrameCount = 0;
     }
 
-    internal static void Advance(double realSeconds)
+    internal static void Advance(double realSeconds, double restedSeconds = 0)
     {
-        double real = Math.Clamp(realSeconds, 0, MaxFrameSeconds);
-        UnscaledDeltaTime = (float)real;
-        DeltaTime = (float)(real * _timeScale);
-        RealtimeSinceStartup += real;
-        GameTime += real * _timeScale;
+        double step = Math.Clamp(realSeconds, 0, MaxFrameSeconds);
+        double passed = Math.Clamp(realSeconds, 0, MaxFrameSeconds + Math.Max(0, restedSeconds));
+        UnscaledDeltaTime = (float)step;
+        DeltaTime = (float)(step * _timeScale);
+        RealtimeSinceStartup += passed;
+        GameTime += passed * _timeScale;
         FrameCount++;
     }
 }

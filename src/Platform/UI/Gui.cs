@@ -10,6 +10,7 @@ public static class Gui
     private readonly record struct TextureCommand(Sprite Sprite, Rect Screen);
 
     private static readonly List<TextureCommand> _commands = [];
+    private static readonly List<TextureCommand> _commandsLastFrame = [];
     private static readonly List<Rect> _buttons = [];
     private static readonly List<Rect> _buttonsLastFrame = [];
     private static Vector2? _pressedAt;
@@ -18,6 +19,7 @@ public static class Gui
     internal static void Reset()
     {
         _commands.Clear();
+        _commandsLastFrame.Clear();
         _buttons.Clear();
         _buttonsLastFrame.Clear();
         _pressedAt = null;
@@ -34,6 +36,8 @@ public static class Gui
     {
         _pointer = pointer;
         if (pointer.Pressed) _pressedAt = Covers(pointer.Position) ? pointer.Position : null;
+        _commandsLastFrame.Clear();
+        _commandsLastFrame.AddRange(_commands);
         _commands.Clear();
         _buttons.Clear();
     }
@@ -43,6 +47,15 @@ public static class Gui
         _buttonsLastFrame.Clear();
         _buttonsLastFrame.AddRange(_buttons);
         if (_pointer.Released) _pressedAt = null;
+        if (!SameCommands()) Stage.MarkChanged();
+    }
+
+    private static bool SameCommands()
+    {
+        if (_commands.Count != _commandsLastFrame.Count) return false;
+        for (int i = 0; i < _commands.Count; i++)
+            if (!_commands[i].Equals(_commandsLastFrame[i])) return false;
+        return true;
     }
 
     public static void DrawTexture(Rect screen, Sprite sprite) => _commands.Add(new TextureCommand(sprite, screen));

@@ -21,6 +21,7 @@ internal static class UiSystem
 
     private static Entry[] _entries = new Entry[256];
     private static int _count;
+    private static long _collectedVersion = -1;
     private static readonly List<Canvas> _canvases = [];
     private static readonly List<Canvas> _canvasScratch = [];
     private static readonly Comparison<Canvas> BySortOrder = static (a, b) => a.SortOrder.CompareTo(b.SortOrder);
@@ -36,15 +37,23 @@ internal static class UiSystem
     public static void Reset()
     {
         _count = 0;
+        _collectedVersion = -1;
         _pressTarget = null;
         _dragTarget = null;
         _dragging = false;
         PointerWentDown = false;
     }
 
+    /// <summary>Collects the tree again only when something changed since it was last collected.</summary>
+    public static void EnsureCollected()
+    {
+        if (_collectedVersion != Stage.Version) Collect();
+    }
+
     /// <summary>Collects every visible graphic with its frame, back to front.</summary>
     public static void Collect()
     {
+        _collectedVersion = Stage.Version;
         _count = 0;
         _canvases.Clear();
         var scenes = SceneManager.OpenScenes;
@@ -125,6 +134,8 @@ internal static class UiSystem
     {
         PointerPosition = pointer.Position;
         PointerWentDown = pointer.Pressed;
+        // Only presses, releases and the wheel are hit-tested; without them the tree need not be walked.
+        if (pointer.Pressed || pointer.Released || pointer.Wheel != 0) EnsureCollected();
         if (pointer.Pressed)
         {
             var hit = Gui.Covers(pointer.Position) ? null : HitTest(pointer.Position);
