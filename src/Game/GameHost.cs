@@ -125,5 +125,6 @@ public static class GameHost
         MusicSoundController.ResetStatics();
         Rate.RateController.ResetStatics();
         SchoolSigns.ResetStatics();
+        PracticeReport.ResetStatics();
     }
 }

@@ -47,7 +47,7 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
     public void PlayStream(object stream)
     {
         if (stream is Music music) PlayMusicStream(music);
-        else PlayOneShot(stream);
+        else PlayOneShot(stream, 1f);
     }
 
     public void StopStream(object stream)
@@ -72,11 +72,12 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
         if (stream is Music music) UpdateMusicStream(music);
     }
 
-    public void PlayOneShot(object sound)
+    public void PlayOneShot(object sound, float volume)
     {
         if (sound is not Voices voices) return;
         var alias = voices.Aliases[voices.Next];
         voices.Next = (voices.Next + 1) % voices.Aliases.Length;
+        SetSoundVolume(alias, volume);
         PlaySound(alias);
     }
 

@@ -162,6 +162,7 @@ public static class Engine
     public static void Shutdown()
     {
         if (_options is null) return;
+        DataFiles.Flush();
         Preferences.Save();
         DebugLog.Log("shut down");
         Analytics.Close();

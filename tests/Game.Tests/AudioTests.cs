@@ -69,8 +69,7 @@ public class AudioTests
         Assert.Same(track, Player.Clip);
         Assert.True(Player.IsPlaying);
 
-        game.Tap("StartScreen/Canvas/ButtonSettings");
-        game.WaitForScene(SceneNames.SettingsScene);
+        SettingsTests.OpenSettings(game);
         game.Tap("SettingsScene/Canvas/ButtonHome");
         game.WaitForScene(SceneNames.StartScreen);
         game.StepFrames(2);

@@ -36,9 +36,8 @@ public class SceneFlowTests
         Assert.False(StarController.GetStarController()!.IsHidden);
         Assert.Equal(SceneNames.StarScene, ScenesLoader.Prevs);
 
-        game.Tap("StartScreen/Canvas/ButtonSettings");
-        game.WaitForScene(SceneNames.SettingsScene);
-        Assert.Equal("Settings", game.Text("SettingsScene/Canvas/Panel/Heading"));
+        SettingsTests.OpenSettings(game);
+        Assert.Equal("Settings", game.Text("SettingsScene/Canvas/Heading"));
     }
 
     [Fact]

@@ -16,6 +16,15 @@ public class AudioController : Component
         GameObject.DontDestroyOnLoad(player);
         _audioSource = player.AddComponent<AudioSource>();
         player.AddComponent<AudioController>();
+        ApplyVolumes();
+    }
+
+    /// <summary>The grown-ups' music and effects volume; the mute button's pause holds on top of them.</summary>
+    public static void ApplyVolumes()
+    {
+        if (_audioSource is null) return;
+        _audioSource.Volume = GameSettings.Loudness(GameSettings.MusicVolume);
+        _audioSource.OneShotVolume = GameSettings.Loudness(GameSettings.SoundVolume);
     }
 
     public static void PlayListMusic(ListMusicConfig? data)

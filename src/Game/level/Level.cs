@@ -38,6 +38,13 @@ public class Level : Component
     public Card? _second;
     public LevelEnding.Result _result;
     public bool _tutorial;
+    /// <summary>For the practice report: when each task card was first picked, which were first paired
+    /// wrongly, when the pair under way began, and when play began.</summary>
+    private readonly Dictionary<Card, double> _taskPickedAt = new();
+    private readonly HashSet<Card> _missedTasks = new();
+    private double _pairStartedAt;
+    private double _playStartedAt;
+    private bool _playTimeRecorded;
 
     protected override void Start()
     {
@@ -46,6 +53,7 @@ public class Level : Component
         CreateCards();
         GenerateLevel();
         SwitchTo(State.ShowAll);
+        _playStartedAt = Time.GameTime;
         if (TutorialController.IsCanStart(Tutorial.Level))
         {
             _tutorial = true;
@@ -55,7 +63,11 @@ public class Level : Component
         AnalyticsController.LogScreen("LevelScene");
     }
 
-    protected override void OnDestroy() => Ads.AdsController.HideBanner();
+    protected override void OnDestroy()
+    {
+        Ads.AdsController.HideBanner();
+        RecordPlayTime();
+    }
 
     private static PlanetConfig CurrentPlanet =>
         StarController.GetStarConfig()._stars[StarController._starId]._planets[StarController._planetId];
@@ -105,6 +117,8 @@ public class Level : Component
         {
             case State.NullItemsSelected:
                 _first = card;
+                _pairStartedAt = Time.GameTime;
+                NoteTaskPicked(card);
                 card.Pick();
                 SwitchToAfterDelayed(_isUnhidden ? State.FirstItemSelected : State.SpinFirtsToFront);
                 break;
@@ -115,6 +129,7 @@ public class Level : Component
                 break;
             case State.FirstItemSelected:
                 _second = card;
+                NoteTaskPicked(card);
                 card.Pick();
                 SwitchToAfterDelayed(_isUnhidden ? State.ShowPair : State.SpinSecontToFront);
                 break;
@@ -164,6 +179,7 @@ public class Level : Component
                 Then(DurationSpin, State.ShowPair);
                 break;
             case State.ShowPair when _first!.Answer == _second!.Answer:
+                RecordPairing(right: true);
                 if (_tutorial)
                 {
                     _tutorialLevel.HideHintSelectCard();
@@ -174,6 +190,7 @@ public class Level : Component
                 Then(0, State.HidePair);
                 break;
             case State.ShowPair:
+                RecordPairing(right: false);
                 _first.Wrong();
                 _second.Wrong();
                 AudioController.PlaySound(_soundWrong);
@@ -195,6 +212,35 @@ public class Level : Component
                 break;
         }
         _state = state;
+    }
+
+    private void NoteTaskPicked(Card card)
+    {
+        if (card.IsEquation) _taskPickedAt.TryAdd(card, Time.GameTime);
+    }
+
+    /// <summary>A task paired with an answer card goes into the practice report once found; a wrong answer
+    /// marks it as missed first time. Two tasks or two answers paired together say nothing about a task.</summary>
+    private void RecordPairing(bool right)
+    {
+        if (_first!.IsEquation == _second!.IsEquation) return;
+        var task = _first.IsEquation ? _first : _second;
+        if (!right)
+        {
+            _missedTasks.Add(task);
+            return;
+        }
+        double since = System.Math.Min(_pairStartedAt, _taskPickedAt.GetValueOrDefault(task, _pairStartedAt));
+        var star = StarController.GetStarConfig()._stars[StarController._starId];
+        PracticeReport.Record(!_isUnhidden, star._difficulty, task._text.Value, task.Answer, !_missedTasks.Contains(task), (float)(Time.GameTime - since));
+    }
+
+    private void RecordPlayTime()
+    {
+        if (_playTimeRecorded) return;
+        _playTimeRecorded = true;
+        PracticeReport.AddPlayTime(!_isUnhidden, (float)(Time.GameTime - _playStartedAt));
+        PracticeReport.Save();
     }
 
     private void FirstHint()
@@ -237,6 +283,7 @@ public class Level : Component
         var planet = CurrentPlanet;
         planet._openedStarsCount = System.Math.Max(planet._openedStarsCount, _timer.CountStars);
         StarController.Save();
+        RecordPlayTime();
         _ending.Show(_timer.CountStars, OnHideMenuEnding);
         var config = StarController.GetStarConfig();
         config.Alpha *= _timer.Factor;

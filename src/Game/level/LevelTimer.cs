@@ -18,8 +18,13 @@ public class LevelTimer : Component
     public Image _star1 = null!;
     public Image _star2 = null!;
     public AudioClip? _soundAlarm;
+    /// <summary>Shown on the bar while relaxed time doubles the level's time.</summary>
+    public GameObject? _relaxedSign;
     public float _timeLeft;
     public float _duration;
+    /// <summary>The level's time without relaxed time; the adaptive factor is measured against it, so
+    /// relaxed play does not shrink the time back.</summary>
+    public float _normalDuration;
 
     public bool Pause { get; set; }
     public int CountStars { get; private set; }
@@ -29,7 +34,10 @@ public class LevelTimer : Component
     private float Fraction => _duration > 0 ? _timeLeft / _duration : 0;
 
     /// <summary>What the galaxy's Alpha is multiplied by: below 1 when time was left over, above when short.</summary>
-    public float Factor => FactorFor(Fraction);
+    public float Factor => FactorFor(NormalFraction);
+
+    /// <summary>The share of the normal time left: what relaxed time added is spent first.</summary>
+    private float NormalFraction => _normalDuration > 0 ? Math.Max(0, _timeLeft - (_duration - _normalDuration)) / _normalDuration : 0;
 
     public static float FactorFor(float f) => f > StarController.Fracture
         ? 1 + StarController.FactorDec * (f - StarController.Fracture) / (1 - StarController.Fracture)
@@ -43,6 +51,10 @@ public class LevelTimer : Component
         var planet = config._stars[StarController._starId]._planets[StarController._planetId];
         _duration = planet._levelTime * config.Alpha;
         _duration *= StarController._starId / StarsToDoubleTime + 1;
+        _normalDuration = _duration;
+        bool relaxed = GameSettings.RelaxedTime;
+        if (relaxed) _duration *= 2;
+        _relaxedSign?.SetActive(relaxed);
         _timeLeft = _duration;
         StartCoroutine(Countdown());
     }

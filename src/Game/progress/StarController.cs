@@ -6,6 +6,8 @@ public class StarController : Component
 {
     public const string KeyStarConfigUnhidden = "StarConfigUnhidden";
     public const string KeyStarConfigHidden = "StarConfigHidden";
+    public const string AssetLightGalaxy = "LightGalaxy";
+    public const string AssetDarkGalaxy = "DarkGalaxy";
 
     private const float LightCoefficient = 1f;
     private const float DarkCoefficient = 4f;
@@ -73,14 +75,24 @@ public class StarController : Component
     }
 
     /// <summary>Stars earned in the current galaxy.</summary>
-    public static int GetCountStars()
+    public static int GetCountStars() => CountStars(_config);
+
+    public static int CountStars(Config? galaxy)
     {
         int count = 0;
-        if (_config is null) return count;
-        foreach (var star in _config._stars)
+        if (galaxy is null) return count;
+        foreach (var star in galaxy._stars)
             foreach (var planet in star._planets)
                 count += planet._openedStarsCount;
         return count;
+    }
+
+    /// <summary>Three stars for every planet of the galaxy.</summary>
+    public static int MostStars(Config galaxy)
+    {
+        int planets = 0;
+        foreach (var star in galaxy._stars) planets += star._planets.Count;
+        return planets * 3;
     }
 
     public bool IsCompleted(bool isUnhiddenStar) =>

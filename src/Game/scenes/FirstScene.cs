@@ -42,8 +42,8 @@ public static class FirstScene
     {
         new GameObject("StarController").AddComponent<StarController>(c =>
         {
-            c._starConfigUnhidden = Assets.LoadConfig<Config>("LightGalaxy") ?? new Config();
-            c._starConfigHidden = Assets.LoadConfig<Config>("DarkGalaxy") ?? new Config();
+            c._starConfigUnhidden = Assets.LoadConfig<Config>(StarController.AssetLightGalaxy) ?? new Config();
+            c._starConfigHidden = Assets.LoadConfig<Config>(StarController.AssetDarkGalaxy) ?? new Config();
         });
         new GameObject("AsyncLoader").AddComponent<AsyncLoader>();
         ShareToastLayout();

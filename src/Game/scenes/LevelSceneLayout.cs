@@ -49,10 +49,6 @@ public static class LevelSceneLayout
         level._menuRate = RatePrompt(canvas);
     }
 
-    private static readonly Vector2 KeySize = new(92, 92);
-
-    private static Vector2 KeyPosition(int column, int row) => new((column - 2.5f) * 102, 228 + row * 104);
-
     private static LevelTimer TimeBar(GameObject canvas)
     {
         // Below the strip a network banner takes at the top of the screen.
@@ -61,8 +57,14 @@ public static class LevelSceneLayout
         fill.ShowPicture("level/timebar_fill");
         var star1 = Mark(frame, "Star1", 0.35f);
         var star2 = Mark(frame, "Star2", 0.65f);
+        // Relaxed time: a small "×2" just left of the bar.
+        var relaxed = Ui.Picture(frame, "Relaxed", "rate/key", new Vector2(0, 0.5f), new Vector2(-34, 0), new Vector2(64, 64)).GameObject;
+        relaxed.Transform.Pivot = new Vector2(0.5f);
+        relaxed.GetComponent<Image>()!.RaycastTarget = false;
+        Ui.Caption(relaxed, "Sign", "×2", new Vector2(52, 40), 30, Ui.Ink);
         return frame.AddComponent<LevelTimer>(t =>
         {
+            t._relaxedSign = relaxed;
             t._content = fill;
             t._star1 = star1;
             t._star2 = star2;
@@ -235,37 +237,8 @@ public static class LevelSceneLayout
         Ui.TextButton(panel, "ButtonRate", "ui/button_wide_green", "ButtonRate", Ui.Center, new Vector2(0, 40), wide, menu.OnClickRate);
         Ui.TextButton(panel, "ButtonLater", "ui/button_wide_blue", "ButtonLater", Ui.Bottom, new Vector2(-160, -44), wide, menu.OnClickLater);
         Ui.TextButton(panel, "ButtonNever", "ui/button_wide_orange", "ButtonNever", Ui.Bottom, new Vector2(160, -44), wide, menu.OnClickNever);
-        menu._calc = Gate(canvas);
+        menu._calc = GateLayout.Build(canvas);
         veil.SetActive(false);
         return menu;
-    }
-
-    /// <summary>The grown-ups' gate over the rate prompt: a sum and a keypad.</summary>
-    private static Calc Gate(GameObject canvas)
-    {
-        var veil = Ui.Veil(canvas, "Calc");
-        var panel = Ui.Picture(veil, "Panel", "rate/panel", Ui.Center, Vector2.Zero, new Vector2(720, 492)).GameObject;
-        Ui.Label(panel, "Title", "GateTitle", Ui.Top, new Vector2(0, 58), new Vector2(540, 52), 38, Ui.Ink);
-        var equation = Ui.Node(panel, "Equation", Ui.Top, new Vector2(-130, 114), new Vector2(260, 90))
-            .AddComponent<Text>(t => { t.FontSize = 64; t.Color = Ui.Ink; t.Alignment = TextAnchor.MiddleRight; });
-        var display = Ui.Picture(panel, "Display", "rate/display", Ui.Top, new Vector2(130, 124), new Vector2(252, 70)).GameObject;
-        var answer = Ui.Node(display, "Answer", Ui.Center, Vector2.Zero, new Vector2(200, 64)).AddComponent<Text>(t => { t.FontSize = 60; t.Color = Ui.Ink; });
-        var calc = veil.AddComponent<Calc>(c => { c._textEquation = equation; c._textAnswer = answer; });
-        // Two rows: 1 to 5, then 6 to 9 and 0, with the check key at the end of the second.
-        for (int digit = 0; digit <= 9; digit++)
-        {
-            int value = digit;
-            int slot = digit == 0 ? 9 : digit - 1;
-            var key = Ui.Button(panel, $"Key{digit}", "rate/key", Ui.Top, KeyPosition(slot % 5, slot / 5), KeySize, () => calc.OnClickNumber(value));
-            Ui.Caption(key.GameObject, "Digit", value.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(80, 80), 52, Ui.Ink);
-        }
-        Ui.Button(panel, "KeyCheck", "rate/key_check", Ui.Top, KeyPosition(5, 1), KeySize, calc.OnClickCheck);
-        Ui.Button(panel, "ButtonClose", "rate/button_close", Ui.TopRight, new Vector2(10, -10), new Vector2(80, 80), () =>
-        {
-            calc.OnClickClose();
-            veil.SetActive(false);
-        });
-        veil.SetActive(false);
-        return calc;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using CosmoPairs.Platform;
 
 /// <summary>Every screen of the game by name.</summary>
@@ -14,10 +13,6 @@ public static class SceneCatalog
         SceneManager.Register(SceneNames.StarScene, MapLayouts.BuildStars);
         SceneManager.Register(SceneNames.PlanetsScene, MapLayouts.BuildPlanets);
         SceneManager.Register(SceneNames.LevelScene, LevelSceneLayout.Build);
-        SceneManager.Register(SceneNames.SettingsScene, () =>
-        {
-            var canvas = PlainScreenLayout.Build("SettingsHeading", "backgrounds/loading");
-            Ui.Label(canvas, "Version", "SettingsVersion", Ui.Bottom, new Vector2(0, -24), new Vector2(400, 40), 24, Ui.Cream, AppInfo.Version);
-        });
+        SceneManager.Register(SceneNames.SettingsScene, SettingsSceneLayout.Build);
     }
 }

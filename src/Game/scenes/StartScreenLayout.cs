@@ -18,9 +18,13 @@ public static class StartScreenLayout
         GalaxyButton(canvas, "ButtonLightGalaxy", "ui/galaxy_light", "ButtonLightGalaxy", "LightGalaxyHint", -230, switcher.LoadStarShownScene);
         GalaxyButton(canvas, "ButtonDarkGalaxy", "ui/galaxy_dark", "ButtonDarkGalaxy", "DarkGalaxyHint", 230, switcher.LoadStarHiddenScene);
 
-        Ui.Button(canvas, "ButtonSettings", "ui/button_settings", Ui.TopRight, new Vector2(-24, 24), new Vector2(104, 104), switcher.LoadSettingsScene);
         Ui.MuteButton(canvas, Ui.TopLeft, new Vector2(24, 28));
         MoreGames(canvas, startScreen);
+        // The gear opens the settings only past the grown-ups' gate; the gate lies over everything.
+        var gate = GateLayout.Build(canvas);
+        Ui.Button(canvas, "ButtonSettings", "ui/button_settings", Ui.TopRight, new Vector2(-24, 24), new Vector2(104, 104),
+            () => gate.Show(passed => { if (passed) switcher.LoadSettingsScene(); }));
+        gate.GameObject.SetSiblingIndex(canvas.Children.Count - 1);
     }
 
     /// <summary>The cross-promotion button: hidden until the promotion feed brings its picture.</summary>

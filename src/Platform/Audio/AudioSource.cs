@@ -9,6 +9,7 @@ public sealed class AudioSource : Component
     private bool _playing;
     private float _volume = 1f;
     private bool _mute;
+    private float _oneShotVolume = 1f;
 
     public float Volume
     {
@@ -20,6 +21,13 @@ public sealed class AudioSource : Component
     {
         get => _mute;
         set { _mute = value; ApplyVolume(); }
+    }
+
+    /// <summary>The loudness of one-shots, apart from the clip's; at 0 they are not played at all.</summary>
+    public float OneShotVolume
+    {
+        get => _oneShotVolume;
+        set => _oneShotVolume = Math.Clamp(value, 0f, 1f);
     }
 
     private void ApplyVolume()
@@ -66,10 +74,10 @@ public sealed class AudioSource : Component
 
     public void PlayOneShot(AudioClip? clip)
     {
-        if (clip is null || !IsActiveAndEnabled) return;
+        if (clip is null || !IsActiveAndEnabled || _oneShotVolume <= 0) return;
         AudioSystem.RecordOneShot(clip);
         if (AudioListener.Pause) return;
-        if (clip.Native is { } native) AudioSystem.Device.PlayOneShot(native);
+        if (clip.Native is { } native) AudioSystem.Device.PlayOneShot(native, _oneShotVolume);
     }
 
     internal void Advance(double seconds)

@@ -16,7 +16,8 @@ public interface IAudioDevice
     /// <summary>Feeds the playing stream; once a frame.</summary>
     void Update(object? stream);
 
-    void PlayOneShot(object sound);
+    /// <summary>Plays a sound over whatever plays; volume from 0 to 1.</summary>
+    void PlayOneShot(object sound, float volume);
     void SetOneShotsPaused(bool paused);
 }
 
@@ -30,6 +31,6 @@ public sealed class SilentAudioDevice : IAudioDevice
     public void SetStreamPaused(object stream, bool paused) { }
     public void SetStreamVolume(object stream, float volume) { }
     public void Update(object? stream) { }
-    public void PlayOneShot(object sound) { }
+    public void PlayOneShot(object sound, float volume) { }
     public void SetOneShotsPaused(bool paused) { }
 }

@@ -1,0 +1,138 @@
+using System.Globalization;
+using System.Text;
+
+namespace CosmoPairs.Platform;
+
+/// <summary>What reading a file of the data directory found.</summary>
+public enum DataReadStatus { Missing, Read, Unreadable }
+
+public readonly record struct DataRead(DataReadStatus Status, string Text, string Problem);
+
+/// <summary>The game's own files in the data directory (besides the preferences store): capped reads,
+/// atomic writes on a worker thread so a frame never waits for the disk, dated copies, and damaged
+/// files moved aside. Without a data directory everything stays in memory and nothing is written.</summary>
+public static class DataFiles
+{
+    private static readonly object _gate = new();
+    private static readonly Dictionary<string, Func<string>> _queued = new(StringComparer.Ordinal);
+    private static Task _worker = Task.CompletedTask;
+
+    public static string? Directory => Engine.DataDirectory;
+
+    /// <summary>The full path of a file in the data directory; null without one.</summary>
+    public static string? PathOf(string name) => Directory is { } directory ? Path.Combine(directory, name) : null;
+
+    /// <summary>Reads a text file; a file larger than <paramref name="maxBytes"/> counts as unreadable.</summary>
+    public static DataRead Read(string name, long maxBytes)
+    {
+        if (PathOf(name) is not { } path || !File.Exists(path)) return new(DataReadStatus.Missing, "", "");
+        try
+        {
+            long length = new FileInfo(path).Length;
+            if (length > maxBytes) return new(DataReadStatus.Unreadable, "", $"{length} bytes is over the cap of {maxBytes}");
+            return new(DataReadStatus.Read, File.ReadAllText(path, Encoding.UTF8), "");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new(DataReadStatus.Unreadable, "", e.Message);
+        }
+    }
+
+    /// <summary>Moves a damaged file out of the way under a dated name, so a fresh one can start; the log
+    /// says what happened and why.</summary>
+    public static void MoveAside(string name, string why)
+    {
+        if (PathOf(name) is not { } path) return;
+        string aside = $"{path}.damaged-{Stamp()}";
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            DebugLog.LogError($"{name} was unreadable ({why}); kept aside as {aside}, starting a new one");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.LogError($"{name} was unreadable ({why}) and could not be moved aside ({e.Message}); starting a new one");
+        }
+    }
+
+    /// <summary>Copies a file to "NAME.LABEL-date" beside it; the copy's full path, or null (logged) when it failed.</summary>
+    public static string? CopyDated(string name, string label)
+    {
+        if (PathOf(name) is not { } path) return null;
+        string copy = $"{path}.{label}-{Stamp()}";
+        try
+        {
+            File.Copy(path, copy, overwrite: true);
+            return copy;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.LogError($"could not copy {name} to {copy}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Writes a file at once and atomically: a temporary file, flushed to disk, renamed over the old
+    /// one. True when it was written.</summary>
+    public static bool WriteNow(string name, string text)
+    {
+        if (PathOf(name) is not { } path) return false;
+        string temporary = path + ".tmp";
+        try
+        {
+            System.IO.Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var writer = new StreamWriter(stream, new UTF8Encoding(false)))
+            {
+                writer.Write(text);
+                writer.Flush();
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.LogError($"could not write {name}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Writes a file atomically on a worker thread. <paramref name="produce"/> runs there too, so it
+    /// must work on a snapshot; of several writes queued for one file only the latest is made.</summary>
+    public static void WriteInBackground(string name, Func<string> produce)
+    {
+        if (Directory is null) return;
+        lock (_gate)
+        {
+            bool idle = _queued.Count == 0;
+            _queued[name] = produce;
+            if (idle) _worker = _worker.ContinueWith(static _ => Drain(), TaskScheduler.Default);
+        }
+    }
+
+    private static void Drain()
+    {
+        while (true)
+        {
+            KeyValuePair<string, Func<string>> job;
+            lock (_gate)
+            {
+                if (_queued.Count == 0) return;
+                job = _queued.First();
+                _queued.Remove(job.Key);
+            }
+            WriteNow(job.Key, job.Value());
+        }
+    }
+
+    /// <summary>Waits until every queued write is on disk (a clean exit, tests).</summary>
+    public static void Flush()
+    {
+        Task worker;
+        lock (_gate) worker = _worker;
+        worker.Wait();
+    }
+
+    private static string Stamp() => Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+}
