@@ -23,13 +23,15 @@ public static class Program
                 Value(args, "--seed-file=") ?? Path.Combine("tests", "Game.Tests", "fixtures", "feed.plist")),
             "shots" => Screenshots(Value(args, "--out=") ?? "shots", Value(args, "--language=") ?? "English"),
             "adshots" => AdScreenshots(Value(args, "--out=") ?? "shots", Value(args, "--promo=") ?? "http://127.0.0.1:8642"),
+            "grownups" => GrownUpsScreenshots(Value(args, "--out=") ?? "shots", Value(args, "--language=") ?? "English",
+                int.Parse(Value(args, "--play-frames=") ?? "400000", System.Globalization.CultureInfo.InvariantCulture)),
             _ => Usage(),
         };
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: CosmoPairs.Bench [startup|frames|level|map|autoplay|shots|adshots|fuzz] [--window]");
+        Console.Error.WriteLine("usage: CosmoPairs.Bench [startup|frames|level|map|autoplay|shots|adshots|grownups|fuzz] [--window]");
         return 2;
     }
 
@@ -233,6 +235,66 @@ public static class Program
         Engine.Shutdown();
         return 0;
     }
+
+    /// <summary>The grown-ups' corner in the real window (run under Xvfb), after a long headless autoplay so the
+    /// practice report has data: the gate, every settings page, the start-again question and the report.</summary>
+    private static int GrownUpsScreenshots(string folder, string language, int playFrames)
+    {
+        DebugLog.EchoToConsole = false;
+        string data = NewDataDirectory();
+        string file = Path.Combine(data, PracticeReport.FileName);
+        // A week of play, some each day: after each run the record so far is moved back by a day.
+        for (int day = 0; day < 7; day++)
+        {
+            GameHost.Boot(new GameOptions { DataDirectory = data, Language = language, Seed = day, Headless = true, AutoplaySeed = day + 5 });
+            RunFrames(playFrames / 14 * (day % 3 + 1));
+            Engine.Shutdown();
+            if (day == 6) break;
+            var log = RecordJson.FromJson<PracticeLog>(File.ReadAllText(file));
+            for (int i = 0; i < log.Entries.Count; i++) log.Entries[i] = log.Entries[i] with { Day = DayBefore(log.Entries[i].Day) };
+            for (int i = 0; i < log.Days.Count; i++) log.Days[i] = log.Days[i] with { Day = DayBefore(log.Days[i].Day) };
+            File.WriteAllText(file, RecordJson.ToJson(log));
+        }
+        Console.WriteLine($"autoplay: {RecordJson.FromJson<PracticeLog>(File.ReadAllText(file)).Entries.Count} pairings recorded");
+
+        Boot(window: true, data, language);
+        Directory.CreateDirectory(folder);
+        RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.StartScreen && !Assets.IsBusy);
+        RunFrames(20);
+        SceneManager.Find("StartScreen/Canvas/ButtonSettings")!.GetComponent<Button>()!.Click();
+        var calc = SceneManager.Find("StartScreen/Canvas/Calc")!.GetComponent<Rate.Calc>()!;
+        calc.OnClickNumber(calc._answer / 10 == 0 ? calc._answer : calc._answer / 10);
+        RunFrames(10);
+        Shot(folder, "gate");
+        calc._textAnswer.Value = "";
+        foreach (char digit in calc._answer.ToString(System.Globalization.CultureInfo.InvariantCulture)) calc.OnClickNumber(digit - '0');
+        calc.OnClickCheck();
+        RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.SettingsScene && !Assets.IsBusy);
+        RunFrames(20);
+        Shot(folder, "settings_game");
+        var screen = SceneManager.Find("SettingsScene/Canvas")!.GetComponent<SettingsScreen>()!;
+        foreach (var (page, name) in new[] { (1, "settings_progress"), (2, "settings_report"), (3, "settings_about") })
+        {
+            screen.ShowPage(page);
+            RunUntil(() => !Assets.IsBusy);
+            RunFrames(10);
+            Shot(folder, name);
+        }
+        screen.ShowPage(2);
+        screen._report.OnClickTable(SimpleStar.Operations.Divide);
+        screen._report.OnClickTableCell(7 * PracticeFacts.TableSize + 8);
+        RunFrames(5);
+        Shot(folder, "settings_report_divide");
+        screen.ShowPage(1);
+        screen.OnClickStartAgain(false);
+        RunFrames(10);
+        Shot(folder, "settings_start_again");
+        Engine.Shutdown();
+        return 0;
+    }
+
+    private static string DayBefore(string day) =>
+        DateTime.ParseExact(day, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture).AddDays(-1).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Feeds thousands of mutated promotion answers to the feed reader and counts the ones that
     /// threw: there must be none. Mutations flip, insert, delete and duplicate bytes of a valid answer.</summary>

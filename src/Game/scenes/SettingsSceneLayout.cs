@@ -238,15 +238,15 @@ public static class SettingsSceneLayout
 
     private static void Table(GameObject page, ReportView report)
     {
-        const float Step = 30, Left = 508, Top = 96;
+        const float Step = 27, Left = 496, Top = 100;
         Heading(page, "TableTitle", "ReportTable", new Vector2(Left - 30, 58), new Vector2(200, 36), 26);
         report._buttonTimes = SignButton(page, "ButtonTimes", "×", new Vector2(Left + 190, 56), () => report.OnClickTable(SimpleStar.Operations.Multiple));
         report._buttonDivide = SignButton(page, "ButtonDivide", "÷", new Vector2(Left + 246, 56), () => report.OnClickTable(SimpleStar.Operations.Divide));
         for (int i = 1; i <= PracticeFacts.TableSize; i++)
         {
             string number = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            HeaderNumber(page, $"Column{i}", number, new Vector2(Left + (i - 1) * Step, Top));
-            HeaderNumber(page, $"Row{i}", number, new Vector2(Left - Step, Top + i * Step));
+            HeaderNumber(page, $"Column{i}", number, new Vector2(Left + (i - 1) * Step, Top), Step);
+            HeaderNumber(page, $"Row{i}", number, new Vector2(Left - Step, Top + i * Step), Step);
         }
         for (int row = 0; row < PracticeFacts.TableSize; row++)
         {
@@ -256,7 +256,7 @@ public static class SettingsSceneLayout
                 report._tableCells.Add(Cell(page, $"Fact{row + 1}x{column + 1}", new Vector2(Left + column * Step, Top + (row + 1) * Step), new Vector2(Step - 3, Step - 3), () => report.OnClickTableCell(index)));
             }
         }
-        Legend(page, new Vector2(Left + PracticeFacts.TableSize * Step + 12, Top + Step));
+        Legend(page, new Vector2(Left + PracticeFacts.TableSize * Step + 10, Top + Step));
     }
 
     private static Image SignButton(GameObject page, string name, string sign, Vector2 position, System.Action onClick)
@@ -266,8 +266,8 @@ public static class SettingsSceneLayout
         return key.GetComponent<Image>()!;
     }
 
-    private static void HeaderNumber(GameObject page, string name, string number, Vector2 position) =>
-        Ui.Caption(Ui.Node(page, name, Ui.TopLeft, position, new Vector2(27, 27)), "Number", number, new Vector2(27, 24), 16, Ui.Ink);
+    private static void HeaderNumber(GameObject page, string name, string number, Vector2 position, float size) =>
+        Ui.Caption(Ui.Node(page, name, Ui.TopLeft, position, new Vector2(size, size)), "Number", number, new Vector2(size, size - 3), 15, Ui.Ink);
 
     private static void Legend(GameObject page, Vector2 position)
     {
@@ -277,7 +277,7 @@ public static class SettingsSceneLayout
             var swatch = Ui.Node(page, $"Legend{i}", Ui.TopLeft, position + new Vector2(0, i * 74), new Vector2(28, 28)).AddComponent<Image>(im => im.RaycastTarget = false);
             swatch.ShowPicture("level/card_face");
             swatch.Color = ReportView.MasteryColors[i];
-            var label = Ui.Label(swatch.GameObject, "Label", terms[i], Ui.TopLeft, new Vector2(0, 30), new Vector2(110, 40), 16, Ui.Ink);
+            var label = Ui.Label(swatch.GameObject, "Label", terms[i], Ui.TopLeft, new Vector2(0, 30), new Vector2(112, 40), 16, Ui.Ink);
             label.Alignment = TextAnchor.UpperLeft;
         }
     }
@@ -304,7 +304,7 @@ public static class SettingsSceneLayout
         Ui.Label(page, "Version", "SettingsVersion", Ui.Top, new Vector2(0, 118), new Vector2(600, 40), 28, Ui.Ink, AppInfo.Version);
         Ui.Label(page, "Data", "AboutData", Ui.Top, new Vector2(0, 168), new Vector2(860, 80), 24, Ui.Ink, DataFiles.Directory ?? "—");
         Heading(page, "PrivacyTitle", "AboutPrivacyTitle", new Vector2(0, 262), new Vector2(888, 44), 32).Alignment = TextAnchor.MiddleCenter;
-        Ui.Label(page, "Privacy", "AboutPrivacy", Ui.Top, new Vector2(0, 312), new Vector2(840, 200), 26, Ui.Ink);
+        Ui.Label(page, "Privacy", "AboutPrivacy", Ui.Top, new Vector2(0, 312), new Vector2(840, 200), 26, Ui.Ink).Alignment = TextAnchor.UpperCenter;
         return page;
     }
 }

@@ -85,7 +85,7 @@ public class ReportView : Component
         for (int i = 0; i < _bars.Count; i++)
         {
             var size = _bars[i].Transform.SizeDelta;
-            _bars[i].Transform.SizeDelta = size with { Y = System.MathF.Max(2, _barHeight * minutes[i] / top) };
+            _bars[i].Transform.SizeDelta = size with { Y = minutes[i] > 0 ? System.MathF.Max(3, _barHeight * minutes[i] / top) : 0 };
             _barLabels[i].Value = today.AddDays(i - _bars.Count + 1).Day.ToString(CultureInfo.CurrentCulture);
         }
     }
