@@ -94,8 +94,8 @@ public class ShowSceneObject : Component
 public class FlyAcross : Component
 {
     public float _seconds = 9f;
+    /// <summary>Where it starts, left of the screen; it flies as far past the right edge, whatever the window's width.</summary>
     public float _from = -260f;
-    public float _to = 1540f;
     public float _bob = 40f;
     private float _time;
     private float _baseY;
@@ -111,7 +111,8 @@ public class FlyAcross : Component
             GameObject.SetActive(false);
             return;
         }
-        Transform.AnchoredPosition = new Vector2(_from + (_to - _from) * t, _baseY + _bob * System.MathF.Sin(t * System.MathF.PI * 4));
+        float to = (Transform.Parent?.Size.X ?? 1280) - _from;
+        Transform.AnchoredPosition = new Vector2(_from + (to - _from) * t, _baseY + _bob * System.MathF.Sin(t * System.MathF.PI * 4));
         Transform.Rotation = 8 * System.MathF.Sin(t * System.MathF.PI * 6);
     }
 }

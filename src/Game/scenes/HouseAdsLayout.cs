@@ -23,10 +23,11 @@ public static class HouseAdsLayout
     });
 
     /// <summary>The banner area of a screen: a strip the house banner is drawn into.</summary>
-    public static void Banner(GameObject canvas, Vector2 anchor, Vector2 position)
+    public static GameObject Banner(GameObject canvas, Vector2 anchor, Vector2 position)
     {
         var area = Ui.Node(canvas, "Banner", anchor, position, new Vector2(468, 64));
         area.Tag = "banner";
         area.AddComponent<BannerController>();
+        return area;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Numerics;
 using CosmoPairs.Platform;
 using Rate;
@@ -34,17 +35,18 @@ public static class LevelSceneLayout
         level._soundSelect = GameAudio.Select;
         level._soundWrong = GameAudio.Wrong;
         level._home = Ui.Button(canvas, "ButtonBack", "ui/button_back", Ui.TopLeft, new Vector2(20, 14), new Vector2(88, 88), level.OnClickBack);
-        Ui.MuteButton(canvas, Ui.TopRight, new Vector2(-20, 10));
+        var mute = Ui.MuteButton(canvas, Ui.TopRight, new Vector2(-20, 10));
         level._timer = TimeBar(canvas);
 
         var field = new GameObject("Field", canvas);
         // Between the time bar and the banner strip at the bottom, across the whole width of any window.
         field.Transform.Stretch(FieldMargin.X, FieldMargin.Y, FieldMargin.Z, FieldMargin.W);
-        level._field = field.AddComponent<GridLayoutGroup>(g => g.Spacing = new Vector2(14, 14));
+        // Cards no bigger than their picture: a small board leaves room beside it for the tutorial's label.
+        level._field = field.AddComponent<GridLayoutGroup>(g => { g.Spacing = new Vector2(14, 14); g.MaxCellSize = new Vector2(300, 226); });
         level._cardTemplate = new Prefab<Card>(CardTemplate);
 
-        HouseAdsLayout.Banner(canvas, Ui.Bottom, new Vector2(0, -6));
-        level._tutorialLevel = TutorialHints(canvas);
+        var banner = HouseAdsLayout.Banner(canvas, Ui.Bottom, new Vector2(0, -6));
+        level._tutorialLevel = TutorialHints(canvas, level, [level._home.GameObject, mute.GameObject, level._timer.GameObject, banner]);
         level._ending = EndPanel(canvas, level);
         level._menuRate = RatePrompt(canvas);
     }
@@ -164,18 +166,15 @@ public static class LevelSceneLayout
             if (t >= 1) body.SetActive(false);
         });
 
-    private static TutorialLevel TutorialHints(GameObject canvas)
+    private static TutorialLevel TutorialHints(GameObject canvas, Level level, List<GameObject> keepClear)
     {
-        var left = Ui.Node(canvas, "LabelLeft", Ui.Center, new Vector2(-440, 0), Vector2.Zero);
-        var right = Ui.Node(canvas, "LabelRight", Ui.Center, new Vector2(440, 0), Vector2.Zero);
-
-        var label = Ui.Picture(canvas, "LabelSelectCard", "tutorial/label", Ui.Center, Vector2.Zero, new Vector2(400, 121)).GameObject;
+        var label = Ui.Picture(canvas, "LabelSelectCard", "tutorial/label", Ui.Center, Vector2.Zero, new Vector2(300, 110)).GameObject;
         label.Transform.Pivot = new Vector2(0.5f);
         label.GetComponent<Image>()!.RaycastTarget = false;
-        Ui.Label(label, "Text", "TutorialLevelEquation", Ui.Center, new Vector2(0, -4), new Vector2(340, 80), 36, Ui.Ink);
+        Ui.Label(label, "Text", "TutorialLevelEquation", Ui.Center, new Vector2(0, -4), new Vector2(250, 76), 34, Ui.Ink);
         label.SetActive(false);
 
-        var arm = Ui.Picture(canvas, "Hand", "tutorial/hand", Ui.Center, Vector2.Zero, new Vector2(130, 130)).GameObject;
+        var arm = Ui.Picture(canvas, "Hand", "tutorial/hand", Ui.Center, Vector2.Zero, new Vector2(100, 100)).GameObject;
         arm.Transform.Pivot = new Vector2(0.15f, 0.1f);
         arm.GetComponent<Image>()!.RaycastTarget = false;
         arm.AddComponent<Pulse>();
@@ -190,8 +189,8 @@ public static class LevelSceneLayout
 
         hints._arm = arm;
         hints._labelSelectCard = label;
-        hints._left = left;
-        hints._right = right;
+        hints._level = level;
+        hints._keepClear = keepClear;
         hints._panelFindNext = veil;
         return hints;
     }

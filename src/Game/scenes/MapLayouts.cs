@@ -99,12 +99,12 @@ public static class MapLayouts
             float x = StarMargin + i * StarSpacing;
             StarButtonAt(holder, i, StarPosition(i), NormalX(x, width));
         }
-        MapLifeLayout.TouchHint(map.Content, StarPosition(0));
+        MapLifeLayout.TouchHint(map.Content, holder);
+        MapLifeLayout.Ufo(map.Canvas);
         MapLifeLayout.NotDuringTutorial(Ui.Button(map.Canvas, "ButtonHome", "ui/button_home", Ui.TopLeft, new Vector2(24, 20), new Vector2(96, 96), controller.HomePressed).GameObject);
         MapLifeLayout.Arrows(map.Canvas, map.ScrollRect);
         MapLifeLayout.Counter(map.Canvas);
-        MapLifeLayout.Ufo(map.Canvas);
-        HouseAdsLayout.Banner(map.Canvas, Ui.Top, new Vector2(0, 104));
+        HouseAdsLayout.Banner(map.Canvas, Ui.Top, Vector2.Zero);
         MapLifeLayout.MorePrompt(map.Canvas, map.Content, holder, map.ScrollRect);
         MapLifeLayout.ShareOffer(map.Canvas);
         MapLifeLayout.TutorialPanels(map.Canvas);
@@ -210,9 +210,11 @@ public static class MapLayouts
         });
         Ui.Button(map.Canvas, "ButtonBack", "ui/button_back", Ui.TopLeft, new Vector2(24, 20), new Vector2(96, 96), scroll.OpenStarScene);
         MapLifeLayout.Arrows(map.Canvas, map.ScrollRect);
-        HouseAdsLayout.Banner(map.Canvas, Ui.Top, new Vector2(0, 104));
-        Ui.Outlined(Ui.Label(map.Canvas, "Heading", "PlanetsHeading", Ui.Top, new Vector2(0, 26), new Vector2(700, 70), 52, Ui.Cream,
+        HouseAdsLayout.Banner(map.Canvas, Ui.Top, Vector2.Zero);
+        // Placed from the planets' band rather than the top, so a banner strip at the top never covers it.
+        var heading = Ui.Outlined(Ui.Label(map.Canvas, "Heading", "PlanetsHeading", Ui.Center, new Vector2(0, -262), new Vector2(700, 62), 50, Ui.Cream,
             StarController._starId + 1));
+        heading.Transform.Pivot = new Vector2(0.5f);
         Ui.Node(map.Canvas, "Galaxy", Ui.TopRight, new Vector2(-24, 20), new Vector2(128, 96)).AddComponent<Image>(i => { i.Fit = ImageFit.Contain; i.RaycastTarget = false; })
             .GameObject.AddComponent<SelectorImage>(s => { s._light = "ui/galaxy_light"; s._dark = "ui/galaxy_dark"; s._isSetNativeSize = false; });
     }

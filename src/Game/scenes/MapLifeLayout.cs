@@ -11,10 +11,11 @@ public static class MapLifeLayout
 
     public static void Arrows(GameObject canvas, ScrollRect scroll)
     {
+        // In the bottom corners, below the band the stars and planets scroll through, so none passes under them.
         foreach (var (name, picture, anchor, x, offset) in new[]
-                 { ("ArrowLeft", "map/arrow_left", new Vector2(0, 0.5f), 18f, -0.25f), ("ArrowRight", "map/arrow_right", new Vector2(1, 0.5f), -18f, 0.25f) })
+                 { ("ArrowLeft", "map/arrow_left", new Vector2(0, 1), 18f, -0.25f), ("ArrowRight", "map/arrow_right", new Vector2(1, 1), -18f, 0.25f) })
         {
-            var button = Ui.Button(canvas, name, picture, anchor, new Vector2(x, 20), new Vector2(92, 92), static () => { });
+            var button = Ui.Button(canvas, name, picture, anchor, new Vector2(x, -8), new Vector2(80, 80), static () => { });
             button.GameObject.AddComponent<Arrow>(a => { a._scroll = scroll; a._offset = offset; });
             NotDuringTutorial(button.GameObject);
         }
@@ -48,14 +49,19 @@ public static class MapLifeLayout
         ok.GameObject.AddComponent<Ads.InvokeInterstitial>(i => i._closeBtn = ok);
     }
 
-    public static void TouchHint(GameObject content, Vector2 firstStar)
+    /// <summary>The pulsing hand on the first visit: it places itself on a star the child can open (see <see cref="HintTouchStar"/>).</summary>
+    public static void TouchHint(GameObject content, GameObject stars)
     {
-        var hint = Ui.Node(content, "HintTouchStar", new Vector2(0, 0.5f), firstStar + new Vector2(175, 60), new Vector2(130, 130));
-        var picture = hint.AddComponent<Image>(i => i.RaycastTarget = false);
-        picture.ShowPicture("map/touch_hint");
-        hint.AddComponent<Pulse>();
-        Ui.Outlined(Ui.Label(hint, "Text", "TouchStar", Ui.Bottom, new Vector2(0, 44), new Vector2(300, 44), 30, Ui.Cream), 2.5f);
-        hint.AddComponent<HintTouchStar>();
+        var hint = Ui.Node(content, "HintTouchStar", new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
+        // The fingertip (the picture's top left) rests on the star's lower right, clear of its number and badges;
+        // the words sit below the star's progress label, no wider than the star.
+        var hand = Ui.Node(hint, "Hand", Ui.Center, HintTouchStar.HandOffset, new Vector2(88, 88));
+        hand.Transform.Pivot = new Vector2(0.1f, 0.1f);
+        hand.AddComponent<Image>(i => i.RaycastTarget = false).ShowPicture("map/touch_hint");
+        hand.AddComponent<Pulse>();
+        var text = Ui.Outlined(Ui.Label(hint, "Text", "TouchStar", Ui.Center, HintTouchStar.TextOffset, new Vector2(240, 40), 30, Ui.Cream), 2.5f);
+        text.Transform.Pivot = new Vector2(0.5f, 0);
+        hint.AddComponent<HintTouchStar>(h => h._stars = stars);
     }
 
     public static void TutorialPanels(GameObject canvas)
@@ -118,11 +124,12 @@ public static class MapLifeLayout
         bubble.AddComponent<Button>().Clicked += toggle.Hide;
     }
 
+    /// <summary>The flying saucer crosses the sky above the stars (and below the buttons, which the layout adds after it).</summary>
     public static void Ufo(GameObject canvas)
     {
-        var ufo = Ui.Picture(canvas, "Ufo", "map/ufo", new Vector2(0, 0.3f), new Vector2(-260, 0), new Vector2(180, 120)).GameObject;
+        var ufo = Ui.Picture(canvas, "Ufo", "map/ufo", Ui.TopLeft, new Vector2(-260, 16), new Vector2(150, 100)).GameObject;
         ufo.GetComponent<Image>()!.RaycastTarget = false;
-        ufo.AddComponent<FlyAcross>();
+        ufo.AddComponent<FlyAcross>(f => f._bob = 10);
         ufo.AddComponent<AnimUfo>();
     }
 }

@@ -13,6 +13,8 @@ public sealed class GridLayoutGroup : Component
     /// <summary>With <see cref="Columns"/>: the rows share the rectangle with them, so the cells grow and
     /// shrink with it (<see cref="CellSize"/> is then worked out, less the spacing). 0 keeps the cell size.</summary>
     public int Rows { get; set; }
+    /// <summary>With <see cref="Rows"/>: the largest a worked-out cell may become (zero: no limit).</summary>
+    public Vector2 MaxCellSize { get; set; }
 
     protected internal override void Update() => Arrange();
 
@@ -20,7 +22,12 @@ public sealed class GridLayoutGroup : Component
     public void Arrange()
     {
         var size = Transform.Size;
-        if (Columns > 0 && Rows > 0) CellSize = new Vector2(size.X / Columns - Spacing.X, size.Y / Rows - Spacing.Y);
+        if (Columns > 0 && Rows > 0)
+        {
+            var cell = new Vector2(size.X / Columns - Spacing.X, size.Y / Rows - Spacing.Y);
+            if (MaxCellSize.X > 0) cell = Vector2.Min(cell, MaxCellSize);
+            CellSize = cell;
+        }
         var children = GameObject.Children;
         int active = 0;
         for (int i = 0; i < children.Count; i++) if (children[i].ActiveSelf) active++;
