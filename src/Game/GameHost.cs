@@ -21,6 +21,10 @@ public sealed class GameOptions
     public bool TestAds { get; init; }
     /// <summary>The promotion server's base address, over the "Promo" asset's.</summary>
     public string? PromoServer { get; init; }
+    /// <summary>Fullscreen (true) or windowed (false) for this run, over the remembered choice.</summary>
+    public bool? Fullscreen { get; init; }
+    /// <summary>Whether the window comes back at the size it had last time (not when --window gave one).</summary>
+    public bool RestoreWindowSize { get; init; } = true;
     public string AssetsDirectory { get; init; } = DataLocation.AssetsDirectory;
     /// <summary>The backend to run on; made from the other options when not given (tests give their own).</summary>
     public IBackend? Backend { get; init; }
@@ -62,6 +66,8 @@ public static class GameHost
             InterceptLinks = backend.IsHeadless ? _ => { } : null,
             Background = SpaceBlue,
             ExtraGlyphs = SchoolSigns.Glyphs,
+            Fullscreen = options.Fullscreen,
+            RestoreWindowSize = options.RestoreWindowSize,
         }, SceneCatalog.Register, SceneCatalog.First);
         AdNetworks.ServeTestAds = options.TestAds;
         if (options.AutoplaySeed is { } seed)

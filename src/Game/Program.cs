@@ -24,11 +24,15 @@ public static class Program
         var promoServer = new Option<string>("--promo-server") { Description = "Base address of the promotion server (https, or http on this machine)", HelpName = "URL" };
         var adsDemo = new Option<bool>("--ads-demo") { Description = "Ads with delays of seconds (config/AdsDemo.json), to watch them work" };
         var testAds = new Option<bool>("--test-ads") { Description = "The desktop's ad networks serve marked test ads (they serve none otherwise)" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start fullscreen (F11 or Alt+Enter switches; the choice is remembered)" };
+        var windowed = new Option<bool>("--windowed") { Description = "Start in a window, whatever was remembered" };
+        var verbose = new Option<bool>("--verbose") { Description = "Print the whole debug log to the terminal too" };
         var autoplay = new Option<int?>("--autoplay") { Description = "A built-in player plays (demo, soak, benchmarks); SEED fixes its choices", HelpName = "SEED", Arity = ArgumentArity.ZeroOrOne };
 
         var root = new RootCommand("CosmoPairs: find the pairs of tasks and answers among the stars.")
         {
-            dataDir, language, headless, frames, screenshot, fps, window, open, galaxy, star, planet, autoplay, console, promoServer, adsDemo, testAds, dumpPrefs,
+            dataDir, language, headless, frames, screenshot, fps, window, open, galaxy, star, planet, autoplay, console, promoServer, adsDemo, testAds,
+            fullscreen, windowed, verbose, dumpPrefs,
         };
         root.SetAction(parsed =>
         {
@@ -51,6 +55,12 @@ public static class Program
                 Console.Error.WriteLine($"--window takes WIDTHxHEIGHT from {GameHost.SmallestWindow.Width}x{GameHost.SmallestWindow.Height} to {MaxWindowSide}x{MaxWindowSide}, such as 1920x1080");
                 return 2;
             }
+            if (parsed.GetValue(fullscreen) && parsed.GetValue(windowed))
+            {
+                Console.Error.WriteLine("--fullscreen and --windowed cannot both be given");
+                return 2;
+            }
+            DebugLog.EchoToConsole = parsed.GetValue(verbose);
             var start = parsed.GetValue(open) is { } scene
                 ? new StartPoint(scene, parsed.GetValue(galaxy) == "dark", parsed.GetValue(star), parsed.GetValue(planet))
                 : null;
@@ -61,11 +71,13 @@ public static class Program
                 Headless = parsed.GetValue(headless),
                 Fps = parsed.GetValue(fps),
                 Window = windowSize,
+                RestoreWindowSize = parsed.GetValue(window) is null,
                 AutoplaySeed = parsed.GetResult(autoplay) is null ? null : parsed.GetValue(autoplay) ?? 1,
                 Console = parsed.GetValue(console),
                 PromoServer = parsed.GetValue(promoServer),
                 AdsDemo = parsed.GetValue(adsDemo),
                 TestAds = parsed.GetValue(testAds),
+                Fullscreen = parsed.GetValue(fullscreen) ? true : parsed.GetValue(windowed) ? false : null,
             }, parsed.GetValue(frames), parsed.GetValue(screenshot));
         });
         return root.Parse(args).Invoke();

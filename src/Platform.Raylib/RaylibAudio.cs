@@ -22,7 +22,7 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
     {
         InitAudioDevice();
         IsAvailable = IsAudioDeviceReady();
-        if (!IsAvailable) DebugLog.LogWarning("no audio device: the game runs silent");
+        if (!IsAvailable) DebugLog.Notice("No sound device was found: CosmoPairs runs without sound.");
     }
 
     public bool IsAvailable { get; }

@@ -28,15 +28,16 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     private GameFont? _gameFont;
     private bool _hasCanvas, _drawing;
     private PointerState _pointer;
+    private readonly List<KeyStroke> _keys = [];
     private double _lastFrameTime;
     private readonly double _framePeriod;
     private bool _presentAgain, _focused = true;
     private readonly RaylibAudio _audio;
-    private static readonly KeyboardKey[] Keys = Enum.GetValues<KeyboardKey>().Where(k => k != KeyboardKey.Null).ToArray();
+    private static readonly KeyboardKey[] AllKeys = Enum.GetValues<KeyboardKey>().Where(k => k != KeyboardKey.Null).ToArray();
 
     public RaylibBackend((int Width, int Height) size, (int Width, int Height) smallest, string title, int fps, string? iconFile = null)
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLog.Capture();
         // No multisampling: the art is anti-aliased pictures, and a multisampled back buffer costs every frame.
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(size.Width, size.Height, title);
@@ -59,6 +60,25 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     public IAudioDevice Audio => _audio;
     public Vector2 WindowSize => new(GetScreenWidth(), GetScreenHeight());
     public PointerState CurrentPointer => _pointer;
+    public IReadOnlyList<KeyStroke> Keys => _keys;
+
+    public bool IsFullscreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Borderless over the whole screen rather than a change of video mode: quick to switch,
+    /// and the desktop stays as it was.</summary>
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (fullscreen != IsFullscreen) ToggleBorderlessWindowed();
+    }
+
+    public void SetWindowSize(int width, int height)
+    {
+        int monitor = GetCurrentMonitor();
+        int maxWidth = GetMonitorWidth(monitor), maxHeight = GetMonitorHeight(monitor);
+        if (maxWidth > 0) width = Math.Min(width, maxWidth);
+        if (maxHeight > 0) height = Math.Min(height, maxHeight);
+        SetWindowSize(width, height);
+    }
 
     public double BeginFrame(double restSeconds, WaitHandle wake)
     {
@@ -77,6 +97,7 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
             IsMouseButtonPressed(MouseButton.Left),
             IsMouseButtonReleased(MouseButton.Left),
             GetMouseWheelMove());
+        ReadKeys();
         double now = GetTime();
         double delta = now - _lastFrameTime;
         _lastFrameTime = now;
@@ -109,10 +130,38 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         if (WindowShouldClose() || GetMouseDelta() != Vector2.Zero || GetMouseWheelMove() != 0) return true;
         for (var b = MouseButton.Left; b <= MouseButton.Middle; b++)
             if (IsMouseButtonPressed(b) || IsMouseButtonReleased(b)) return true;
-        foreach (var key in Keys)
+        foreach (var key in AllKeys)
             if (IsKeyPressed(key) || IsKeyReleased(key) || IsKeyPressedRepeat(key)) return true;
         return false;
     }
+    private void ReadKeys()
+    {
+        _keys.Clear();
+        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+            if (ToKey((KeyboardKey)code) is { } key) _keys.Add(new KeyStroke(key, alt));
+        // Held arrows move the focus on, as the key repeats.
+        foreach (var (native, key) in Arrows)
+            if (IsKeyPressedRepeat(native)) _keys.Add(new KeyStroke(key, alt));
+    }
+
+    private static readonly (KeyboardKey Native, Key Key)[] Arrows =
+        [(KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down)];
+
+    private static Key? ToKey(KeyboardKey native) => native switch
+    {
+        KeyboardKey.Left => Key.Left,
+        KeyboardKey.Right => Key.Right,
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
+        KeyboardKey.Space => Key.Space,
+        KeyboardKey.Escape => Key.Escape,
+        KeyboardKey.F11 => Key.F11,
+        >= KeyboardKey.Zero and <= KeyboardKey.Nine => KeyStroke.Digit(native - KeyboardKey.Zero),
+        >= KeyboardKey.Kp0 and <= KeyboardKey.Kp9 => KeyStroke.Digit(native - KeyboardKey.Kp0),
+        _ => null,
+    };
 
     public DecodedImage? Decode(byte[] encoded)
     {
@@ -155,7 +204,7 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         _extras = extras;
         if (!RasterizeFont(GameFont.DefaultBaseSize))
         {
-            DebugLog.LogError("no TrueType font found (install fonts-dejavu-core); falling back to raylib's built-in font, which has only Latin letters");
+            DebugLog.Notice("No TrueType font was found: install fonts-dejavu-core (or Noto Sans). Until then CosmoPairs shows only plain Latin letters.");
             _font = GetFontDefault();
             return [.. codePointsByLanguage.Where(l => l.Value.Any(c => c > 0xFF)).Select(l => l.Key)];
         }

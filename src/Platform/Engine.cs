@@ -19,6 +19,10 @@ public sealed class EngineOptions
     public Color Background { get; init; } = Color.Black;
     /// <summary>Characters the game draws besides its texts (signs it puts on screen itself); the font loads them too.</summary>
     public string ExtraGlyphs { get; init; } = "";
+    /// <summary>Fullscreen or windowed for this run, over the remembered choice; null keeps that.</summary>
+    public bool? Fullscreen { get; init; }
+    /// <summary>Whether the window comes back at its remembered size (off when it was given one).</summary>
+    public bool RestoreWindowSize { get; init; } = true;
 }
 
 /// <summary>Boots the platform and runs frames. One thread runs everything, in this order each frame:
@@ -58,6 +62,7 @@ public static class Engine
         Analytics.Open(options.DataDirectory);
         Preferences.Open(options.DataDirectory);
         Assets.Open(options.AssetsDirectory, options.Backend);
+        AppWindow.Restore(options.Fullscreen, options.RestoreWindowSize);
         // Headless runs keep the date in step with their fixed-step clock, so timed rules behave the same at any speed.
         var booted = DateTime.Now;
         Clock.Use(options.Clock ?? (options.Backend.IsHeadless ? () => booted.AddSeconds(Time.RealtimeSinceStartup) : null));
@@ -92,6 +97,8 @@ public static class Engine
         Animations.Reset();
         ShareSheet.Reset();
         Gui.Reset();
+        AppWindow.Reset();
+        KeyboardFocus.Reset();
         MainThread.Reset();
         FirstAdNetwork.Reset();
         AdNetworks.Reset();
@@ -117,6 +124,8 @@ public static class Engine
 
         var pointer = backend.CurrentPointer;
         UiSystem.HandlePointer(pointer);
+        AppWindow.HandleKeys(backend.Keys);
+        KeyboardFocus.Handle(backend.Keys, pointer);
 
         SceneManager.ProcessActivation();
 
@@ -138,6 +147,7 @@ public static class Engine
         {
             UiSystem.EnsureCollected();
             UiSystem.Draw(renderer);
+            KeyboardFocus.Draw(renderer);
             Gui.Draw(renderer);
         }
         Stage.ClearChanged();
@@ -163,6 +173,7 @@ public static class Engine
     {
         if (_options is null) return;
         DataFiles.Flush();
+        AppWindow.RememberSize();
         Preferences.Save();
         DebugLog.Log("shut down");
         Analytics.Close();

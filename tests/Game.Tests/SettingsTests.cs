@@ -137,7 +137,8 @@ public class SettingsTests
     {
         using var game = StartInSettings();
         game.Tap($"{Page}/Game/Fullscreen/Switch");
-        Assert.Equal(1, Preferences.GetInt(GameSettings.KeyFullscreen));
+        Assert.Equal(1, Preferences.GetInt(AppWindow.KeyFullscreen));
+        Assert.True(AppWindow.IsFullscreen);
         Assert.True(game.Find($"{Page}/Game/Fullscreen/Switch/On").ActiveSelf);
         game.Tap($"{Page}/Game/RelaxedTime/Switch");
         Assert.True(GameSettings.RelaxedTime);

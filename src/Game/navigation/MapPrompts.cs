@@ -140,6 +140,7 @@ public class Arrow : Component
     {
         _image = GetComponent<Image>()!;
         _button = GetComponent<Button>()!;
+        _button.TakesFocus = false;
         _button.Clicked += OnClick;
         _scroll.ValueChanged += Check;
         _isForward = _offset > 0;

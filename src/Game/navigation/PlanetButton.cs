@@ -26,6 +26,7 @@ public class PlanetButton : Component
         ActivateStars(Star._planets[id]._openedStarsCount);
         Lock();
         _current.SetActive(id == Star.CurrentPlanet);
+        GetComponent<Button>()!.IsDefault = id == Star.CurrentPlanet;
     }
 
     public void ActivateStars(int count)

@@ -40,6 +40,8 @@ public class StarButton : Component
         _textId.Color = dark ? _numberDark : _numberLight;
         var config = StarController.GetStarConfig();
         var star = config._stars[id];
+        // The keyboard starts where the child left off.
+        GetComponent<Button>()!.IsDefault = id == config.CurrentStar;
         int needed = star.RealStarsNeedet - StarController.GetCountStars();
         _countNeededField.GetComponentInChildren<Text>(includeInactive: true)!.Value = needed > 0 ? needed.ToString(CultureInfo.CurrentCulture) : "";
         int sum = 0;

@@ -26,14 +26,15 @@ public static class GateLayout
             int value = digit;
             int slot = digit == 0 ? 9 : digit - 1;
             var key = Ui.Button(panel, $"Key{digit}", "rate/key", Ui.Top, KeyPosition(slot % 5, slot / 5), KeySize, () => calc.OnClickNumber(value));
+            key.Shortcut = KeyStroke.Digit(digit);
             Ui.Caption(key.GameObject, "Digit", value.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(80, 80), 52, Ui.Ink);
         }
-        Ui.Button(panel, "KeyCheck", "rate/key_check", Ui.Top, KeyPosition(5, 1), KeySize, calc.OnClickCheck);
+        Ui.Button(panel, "KeyCheck", "rate/key_check", Ui.Top, KeyPosition(5, 1), KeySize, calc.OnClickCheck).IsDefault = true;
         Ui.Button(panel, "ButtonClose", "rate/button_close", Ui.TopRight, new Vector2(10, -10), new Vector2(80, 80), () =>
         {
             calc.OnClickClose();
             veil.SetActive(false);
-        });
+        }).IsCancel = true;
         veil.SetActive(false);
         return calc;
     }

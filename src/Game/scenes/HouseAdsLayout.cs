@@ -18,6 +18,7 @@ public static class HouseAdsLayout
         picture.AddComponent<Button>().Clicked += controller.click;
         var close = Ui.Button(canvas, "ButtonClose", "rate/button_close", Ui.TopRight, new Vector2(-24, 24), new Vector2(96, 96), controller.Destroy);
         controller.image = image;
+        close.IsCancel = close.IsDefault = true;
         controller.closeBtn = close.GameObject;
         return controller;
     });

@@ -35,6 +35,7 @@ public static class LevelSceneLayout
         level._soundSelect = GameAudio.Select;
         level._soundWrong = GameAudio.Wrong;
         level._home = Ui.Button(canvas, "ButtonBack", "ui/button_back", Ui.TopLeft, new Vector2(20, 14), new Vector2(88, 88), level.OnClickBack);
+        level._home.IsCancel = true;
         var mute = Ui.MuteButton(canvas, Ui.TopRight, new Vector2(-20, 10));
         level._timer = TimeBar(canvas);
 
@@ -184,7 +185,8 @@ public static class LevelSceneLayout
         var panel = Ui.Picture(veil, "Panel", "tutorial/panel_find_next", Ui.Center, Vector2.Zero, new Vector2(640, 370)).GameObject;
         Ui.Label(panel, "Text", "TutorialFindNext", Ui.Center, new Vector2(20, -40), new Vector2(500, 150), 44, Ui.Ink);
         var hints = canvas.AddComponent<TutorialLevel>();
-        Ui.TextButton(panel, "ButtonOk", "ui/button_wide_green", "ButtonOk", Ui.Bottom, new Vector2(0, -36), new Vector2(300, 87), hints.OnClickOkPanelFindNext);
+        var ok = Ui.TextButton(panel, "ButtonOk", "ui/button_wide_green", "ButtonOk", Ui.Bottom, new Vector2(0, -36), new Vector2(300, 87), hints.OnClickOkPanelFindNext);
+        ok.IsDefault = ok.IsCancel = true;
         veil.SetActive(false);
 
         hints._arm = arm;
@@ -212,7 +214,8 @@ public static class LevelSceneLayout
         var ending = veil.AddComponent<LevelEnding>();
         var size = new Vector2(118, 118);
         var replay = Ui.Button(panel, "ButtonReplay", "ui/button_replay", Ui.Bottom, new Vector2(-170, -40), size, ending.OnClickReplay).GameObject;
-        Ui.Button(panel, "ButtonOk", "ui/button_ok", Ui.Bottom, new Vector2(0, -40), size, ending.OnClickOk);
+        var ok = Ui.Button(panel, "ButtonOk", "ui/button_ok", Ui.Bottom, new Vector2(0, -40), size, ending.OnClickOk);
+        ok.IsDefault = ok.IsCancel = true;
         var next = Ui.Button(panel, "ButtonNext", "ui/button_next", Ui.Bottom, new Vector2(170, -40), size, ending.OnClickNext).GameObject;
         ending._buttonReplay = replay;
         ending._buttonNext = next;
@@ -234,7 +237,8 @@ public static class LevelSceneLayout
         var menu = veil.AddComponent<MenuRate>(m => m._soundOpen = GameAudio.PanelOpen);
         var wide = new Vector2(300, 87);
         Ui.TextButton(panel, "ButtonRate", "ui/button_wide_green", "ButtonRate", Ui.Center, new Vector2(0, 40), wide, menu.OnClickRate);
-        Ui.TextButton(panel, "ButtonLater", "ui/button_wide_blue", "ButtonLater", Ui.Bottom, new Vector2(-160, -44), wide, menu.OnClickLater);
+        var later = Ui.TextButton(panel, "ButtonLater", "ui/button_wide_blue", "ButtonLater", Ui.Bottom, new Vector2(-160, -44), wide, menu.OnClickLater);
+        later.IsDefault = later.IsCancel = true;
         Ui.TextButton(panel, "ButtonNever", "ui/button_wide_orange", "ButtonNever", Ui.Bottom, new Vector2(160, -44), wide, menu.OnClickNever);
         menu._calc = GateLayout.Build(canvas);
         veil.SetActive(false);

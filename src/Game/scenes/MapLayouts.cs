@@ -101,7 +101,9 @@ public static class MapLayouts
         }
         MapLifeLayout.TouchHint(map.Content, holder);
         MapLifeLayout.Ufo(map.Canvas);
-        MapLifeLayout.NotDuringTutorial(Ui.Button(map.Canvas, "ButtonHome", "ui/button_home", Ui.TopLeft, new Vector2(24, 20), new Vector2(96, 96), controller.HomePressed).GameObject);
+        var home = Ui.Button(map.Canvas, "ButtonHome", "ui/button_home", Ui.TopLeft, new Vector2(24, 20), new Vector2(96, 96), controller.HomePressed);
+        home.IsCancel = true;
+        MapLifeLayout.NotDuringTutorial(home.GameObject);
         MapLifeLayout.Arrows(map.Canvas, map.ScrollRect);
         MapLifeLayout.Counter(map.Canvas);
         HouseAdsLayout.Banner(map.Canvas, Ui.Top, Vector2.Zero);
@@ -208,7 +210,7 @@ public static class MapLayouts
             c._shownStarsSprite = "map/stars_layer_light";
             c._hiddenStarsSprite = "map/stars_layer_dark";
         });
-        Ui.Button(map.Canvas, "ButtonBack", "ui/button_back", Ui.TopLeft, new Vector2(24, 20), new Vector2(96, 96), scroll.OpenStarScene);
+        Ui.Button(map.Canvas, "ButtonBack", "ui/button_back", Ui.TopLeft, new Vector2(24, 20), new Vector2(96, 96), scroll.OpenStarScene).IsCancel = true;
         MapLifeLayout.Arrows(map.Canvas, map.ScrollRect);
         HouseAdsLayout.Banner(map.Canvas, Ui.Top, Vector2.Zero);
         // Placed from the planets' band rather than the top, so a banner strip at the top never covers it.

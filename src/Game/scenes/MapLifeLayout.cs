@@ -45,6 +45,7 @@ public static class MapLifeLayout
             p._hint = hintStar;
         });
         var ok = Ui.TextButton(panel, "ButtonOk", "ui/button_wide_green", "ButtonOk", Ui.Bottom, new Vector2(0, -34), new Vector2(300, 87), prompt.OnClickClose);
+        ok.IsDefault = ok.IsCancel = true;
         // A panel children close often, and never during a level: a fair moment for an ad.
         ok.GameObject.AddComponent<Ads.InvokeInterstitial>(i => i._closeBtn = ok);
     }
@@ -79,7 +80,8 @@ public static class MapLifeLayout
             Ui.Label(panel, "Text", term, Ui.Center, new Vector2(0, 50), new Vector2(640, 90), 36, Ui.Ink);
             body.SetActive(false);
             var tutorial = canvas.AddComponent<PanelTutorial>(p => { p._body = body; p._tutorial = step; });
-            Ui.TextButton(panel, "ButtonOk", "ui/button_wide_green", "ButtonOk", Ui.Bottom, new Vector2(0, -30), new Vector2(300, 87), tutorial.OnClickOk);
+            var ok = Ui.TextButton(panel, "ButtonOk", "ui/button_wide_green", "ButtonOk", Ui.Bottom, new Vector2(0, -30), new Vector2(300, 87), tutorial.OnClickOk);
+            ok.IsDefault = ok.IsCancel = true;
         }
     }
 
@@ -102,8 +104,8 @@ public static class MapLifeLayout
             m._Level = marks.ToArray();
             m._soundOpen = GameAudio.PanelOpen;
         });
-        Ui.TextButton(panel, "ButtonShare", "ui/button_wide_green", "ButtonShare", Ui.Bottom, new Vector2(160, -36), new Vector2(300, 87), menu.OnClickShare);
-        Ui.TextButton(panel, "ButtonClose", "ui/button_wide_blue", "ButtonClose", Ui.Bottom, new Vector2(-160, -36), new Vector2(300, 87), menu.OnClickClose);
+        Ui.TextButton(panel, "ButtonShare", "ui/button_wide_green", "ButtonShare", Ui.Bottom, new Vector2(160, -36), new Vector2(300, 87), menu.OnClickShare).IsDefault = true;
+        Ui.TextButton(panel, "ButtonClose", "ui/button_wide_blue", "ButtonClose", Ui.Bottom, new Vector2(-160, -36), new Vector2(300, 87), menu.OnClickClose).IsCancel = true;
         veil.SetActive(false);
         canvas.AddComponent<StarShareController>(s => s._menu = menu);
     }
@@ -121,7 +123,9 @@ public static class MapLifeLayout
         bubble.SetActive(false);
         var toggle = plate.AddComponent<ShowSceneObject>(s => s._sceneObject = bubble);
         plate.AddComponent<Button>().Clicked += toggle.Show;
-        bubble.AddComponent<Button>().Clicked += toggle.Hide;
+        var hide = bubble.AddComponent<Button>();
+        hide.Clicked += toggle.Hide;
+        hide.IsCancel = true;
     }
 
     /// <summary>The flying saucer crosses the sky above the stars (and below the buttons, which the layout adds after it).</summary>

@@ -17,7 +17,7 @@ public static class SettingsSceneLayout
         canvas.AddComponent<ListMusic>(m => m._data = GameAudio.StartScreen());
         Ui.Background(canvas, "backgrounds/loading");
         var screen = canvas.AddComponent<SettingsScreen>(s => s._sampleSound = GameAudio.Select);
-        Ui.Button(canvas, "ButtonHome", "ui/button_home", Ui.TopLeft, new Vector2(24, 24), new Vector2(104, 104), switcher.LoadStartScene);
+        Ui.Button(canvas, "ButtonHome", "ui/button_home", Ui.TopLeft, new Vector2(24, 24), new Vector2(104, 104), switcher.LoadStartScene).IsCancel = true;
         Ui.Outlined(Ui.Label(canvas, "Heading", "SettingsHeading", Ui.TopLeft, new Vector2(140, 40), new Vector2(170, 70), 40, Ui.Cream));
 
         var tabs = Ui.Node(canvas, "Tabs", Ui.TopLeft, new Vector2(24, 160), new Vector2(TabSize.X, 420));

@@ -43,6 +43,7 @@ public static class StartScreenLayout
         var button = Ui.Button(canvas, name, picture, Ui.Center, new Vector2(x, 70), GalaxySize, onClick);
         var face = button.GameObject;
         bool light = name == "ButtonLightGalaxy";
+        button.IsDefault = light;
         var medal = Ui.Picture(face, "Medal", light ? "ui/medal_light" : "ui/medal_dark", Ui.TopRight, new Vector2(40, -40), new Vector2(120, 120));
         medal.RaycastTarget = false;
         medal.GameObject.AddComponent<Medal>(m => m.isUnhiddenStar = light);

@@ -2,14 +2,13 @@ using System.Globalization;
 using CosmoPairs.Platform;
 
 /// <summary>The grown-ups' settings, each under a key of its own in the preferences store: the chosen
-/// language, music and effects volume, fullscreen, and relaxed time.</summary>
+/// language, music and effects volume, and relaxed time (fullscreen is the window service's).</summary>
 public static class GameSettings
 {
     public const string KeyLanguage = "Language";
     public const string KeyMusicVolume = "MusicVolume";
     public const string KeySoundVolume = "SoundVolume";
     public const string KeyRelaxedTime = "RelaxedTime";
-    public const string KeyFullscreen = "Fullscreen";
 
     /// <summary>Volume runs from 0 (off) to this many steps (full).</summary>
     public const int VolumeSteps = 4;

@@ -42,7 +42,7 @@ public class SettingsScreen : Component
         ShowLanguage();
         ShowSteps(_musicSteps, GameSettings.MusicVolume);
         ShowSteps(_effectsSteps, GameSettings.SoundVolume);
-        _fullscreen.IsOn = Preferences.GetInt(GameSettings.KeyFullscreen) == 1;
+        _fullscreen.IsOn = AppWindow.IsFullscreen;
         _fullscreen.ValueChanged += OnFullscreenChanged;
         _relaxedTime.IsOn = GameSettings.RelaxedTime;
         _relaxedTime.ValueChanged += OnRelaxedTimeChanged;
@@ -96,11 +96,7 @@ public class SettingsScreen : Component
         for (int i = 0; i < steps.Count; i++) steps[i].Color = i < value ? Color.White : new Color(0.55f, 0.6f, 0.8f, 0.45f);
     }
 
-    public void OnFullscreenChanged(bool on)
-    {
-        Preferences.SetInt(GameSettings.KeyFullscreen, on ? 1 : 0);
-        Preferences.Save();
-    }
+    public void OnFullscreenChanged(bool on) => AppWindow.SetFullscreen(on);
 
     public void OnRelaxedTimeChanged(bool on) => GameSettings.RelaxedTime = on;
 

@@ -43,6 +43,14 @@ public interface IBackend : IDisposable
     /// ending early on input, a window event or <paramref name="wake"/>; a headless run keeps its fixed step.</summary>
     double BeginFrame(double restSeconds, WaitHandle wake);
     PointerState CurrentPointer { get; }
+    /// <summary>The keys pressed since the last frame, in order.</summary>
+    IReadOnlyList<KeyStroke> Keys { get; }
+
+    /// <summary>Whether the window fills the screen (borderless); headless backends only remember it.</summary>
+    bool IsFullscreen { get; }
+    void SetFullscreen(bool fullscreen);
+    /// <summary>Resizes the (windowed) window, within what the screen allows.</summary>
+    void SetWindowSize(int width, int height);
 
     /// <summary>Decodes PNG or JPEG bytes into pixels; null when the bytes are not such a picture. Any thread.</summary>
     DecodedImage? Decode(byte[] encoded);

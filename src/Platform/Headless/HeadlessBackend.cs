@@ -10,6 +10,8 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
     private sealed record HeadlessTexture(int Width, int Height) : ITexture;
 
     private readonly Queue<PointerState> _script = new();
+    private readonly Queue<KeyStroke> _keyScript = new();
+    private readonly List<KeyStroke> _keys = [];
     private PointerState _pointer;
 
     public bool IsHeadless => true;
@@ -20,9 +22,18 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
     public PointerState CurrentPointer => _pointer;
     /// <summary>How long the engine last let the frame loop rest (a window would sleep that long).</summary>
     public double RequestedRest { get; private set; }
+    public IReadOnlyList<KeyStroke> Keys => _keys;
+    public bool IsFullscreen { get; private set; }
+
+    public void SetFullscreen(bool fullscreen) => IsFullscreen = fullscreen;
+
+    public void SetWindowSize(int width, int height) => WindowSize = new Vector2(width, height);
 
     /// <summary>Pointer states for the coming frames, one a frame.</summary>
     public void Enqueue(PointerState state) => _script.Enqueue(state);
+
+    /// <summary>Key presses for the coming frames, one a frame.</summary>
+    public void Enqueue(KeyStroke key) => _keyScript.Enqueue(key);
 
     public double BeginFrame(double restSeconds, WaitHandle wake)
     {
@@ -30,6 +41,8 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
         _pointer = _script.Count > 0
             ? _script.Dequeue()
             : new PointerState(_pointer.Position, _pointer.Held && !_pointer.Released, false, false);
+        _keys.Clear();
+        if (_keyScript.TryDequeue(out var key)) _keys.Add(key);
         return StepSeconds;
     }
 

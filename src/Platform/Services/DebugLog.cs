@@ -6,18 +6,25 @@ public enum LogLevel { Info, Warning, Error }
 
 public readonly record struct LogEntry(LogLevel Level, string Text);
 
-/// <summary>The debug log: to cosmopairs.log, the console, and a short in-memory tail for tests and the console.</summary>
+/// <summary>The debug log: to cosmopairs.log and a short in-memory tail for tests and the console. The terminal
+/// gets only the notices a user should act on, unless every line is asked for.</summary>
 public static class DebugLog
 {
     public const long FileCapBytes = 4 * 1024 * 1024;
     private const int TailSize = 2000;
 
     private static RollingFile? _file;
+    /// <summary>Lines from before the file was opened (the window and sound device start first).</summary>
+    private static readonly List<string> _early = [];
+    private static bool _opened;
     private static readonly Queue<LogEntry> _tail = new();
     private static readonly Lock _gate = new();
 
-    /// <summary>Echo to standard error (on for the game, off in tests).</summary>
-    public static bool EchoToConsole { get; set; } = true;
+    /// <summary>Echo every line to standard error (--verbose).</summary>
+    public static bool EchoToConsole { get; set; }
+
+    /// <summary>Say the user's notices on standard error (off in tests).</summary>
+    public static bool NoticesToConsole { get; set; } = true;
 
     /// <summary>Raised on the thread that logged; subscribers must be quick.</summary>
     public static event Action<LogEntry> Logged = delegate { };
@@ -25,6 +32,14 @@ public static class DebugLog
     public static void Log(string text) => Write(LogLevel.Info, text);
     public static void LogWarning(string text) => Write(LogLevel.Warning, text);
     public static void LogError(string text) => Write(LogLevel.Error, text);
+
+    /// <summary>Something the user should know or act on (no font, no sound): logged as a warning and
+    /// said in the terminal in plain words.</summary>
+    public static void Notice(string text)
+    {
+        Write(LogLevel.Warning, text);
+        if (NoticesToConsole && !EchoToConsole) Console.Error.WriteLine(text);
+    }
 
     public static IReadOnlyList<LogEntry> Tail
     {
@@ -37,6 +52,9 @@ public static class DebugLog
         {
             _file?.Dispose();
             _file = directory is null ? null : new RollingFile(Path.Combine(directory, "cosmopairs.log"), FileCapBytes);
+            foreach (string line in _early) _file?.AppendLine(line);
+            _early.Clear();
+            _opened = true;
             _tail.Clear();
         }
     }
@@ -47,6 +65,7 @@ public static class DebugLog
         {
             _file?.Dispose();
             _file = null;
+            _opened = false;
         }
     }
 
@@ -59,7 +78,8 @@ public static class DebugLog
         {
             _tail.Enqueue(entry);
             while (_tail.Count > TailSize) _tail.Dequeue();
-            _file?.AppendLine(line);
+            if (_file is not null) _file.AppendLine(line);
+            else if (!_opened && _early.Count < TailSize) _early.Add(line);
         }
         if (EchoToConsole) Console.Error.WriteLine(line);
         Logged(entry);

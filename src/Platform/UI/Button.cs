@@ -39,6 +39,15 @@ public sealed class Button : Component, IPointerClickHandler
 
     public event Action Clicked = delegate { };
 
+    /// <summary>Off for buttons the keyboard has no use for (a map's scroll arrows: the focus scrolls by itself).</summary>
+    public bool TakesFocus { get; set; } = true;
+    /// <summary>Where the keyboard focus goes first on its screen or panel.</summary>
+    public bool IsDefault { get; set; }
+    /// <summary>Esc presses it: the screen's back button, or a panel's close or OK.</summary>
+    public bool IsCancel { get; set; }
+    /// <summary>A key that presses it directly (a keypad's digit).</summary>
+    public Key? Shortcut { get; set; }
+
     /// <summary>The picture that shows the button's state; the object's first graphic when not set.</summary>
     public Graphic? TargetGraphic { get; set; }
 

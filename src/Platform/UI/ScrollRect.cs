@@ -45,6 +45,19 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
         ValueChanged(new Vector2(HorizontalNormalizedPosition, 0));
     }
 
+    /// <summary>Scrolls so that a window rectangle inside the content lies well inside the view (keyboard focus).</summary>
+    public void Reveal(Rect bounds)
+    {
+        var view = Transform.WorldFrame.Bounds;
+        float margin = MathF.Min(view.Width * 0.2f, MathF.Max(0, (view.Width - bounds.Width) / 2));
+        float shift = bounds.X < view.X + margin ? view.X + margin - bounds.X
+            : bounds.XMax > view.XMax - margin ? view.XMax - margin - bounds.XMax
+            : 0;
+        if (shift == 0) return;
+        _velocity = 0;
+        MoveTo(Content.AnchoredPosition.X + shift * UnitsPerPixel);
+    }
+
     private float UnitsPerPixel => Transform.WorldFrame.Scale.X is var s && s != 0 ? 1 / s : 1;
 
     public void OnBeginDrag(Vector2 position)

@@ -119,6 +119,32 @@ internal static class UiSystem
         if (current.Width > 0) renderer.EndClip();
     }
 
+    /// <summary>The click handlers with a graphic drawn this frame, back to front, each once with the area
+    /// its first graphic is clipped to (zero-sized: none); <paramref name="select"/> keeps or drops each.</summary>
+    internal static void Clickables<T>(List<T> into, Func<IPointerClickHandler, Rect, T?> select) where T : struct
+    {
+        into.Clear();
+        _seen.Clear();
+        for (int i = 0; i < _count; i++)
+        {
+            var handler = _entries[i].Graphic.GameObject.GetComponentInParent<IPointerClickHandler>();
+            if (handler is null || !_seen.Add(handler)) continue;
+            if (select(handler, _entries[i].Clip) is { } kept) into.Add(kept);
+        }
+    }
+
+    private static readonly HashSet<IPointerClickHandler> _seen = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The clip area of a handler's first drawn graphic; null when none of its graphics is drawn.</summary>
+    internal static Rect? ClipOf(IPointerClickHandler handler) => FirstEntryOf(handler) is var i and >= 0 ? _entries[i].Clip : null;
+
+    private static int FirstEntryOf(IPointerClickHandler handler)
+    {
+        for (int i = 0; i < _count; i++)
+            if (_entries[i].Graphic.GameObject.GetComponentInParent<IPointerClickHandler>() == handler) return i;
+        return -1;
+    }
+
     /// <summary>The topmost graphic that takes the pointer at a window position.</summary>
     public static Graphic? HitTest(Vector2 position)
     {

@@ -20,6 +20,8 @@ public sealed class DriverOptions
     public bool TutorialsDone { get; init; }
     /// <summary>Languages the backend reports no font for, as a machine without that script's font would.</summary>
     public IReadOnlyCollection<string> LanguagesWithoutFont { get; init; } = [];
+    /// <summary>As --fullscreen (true) or --windowed (false).</summary>
+    public bool? Fullscreen { get; init; }
     /// <summary>Files to put into the data directory before the start.</summary>
     public IReadOnlyDictionary<string, string>? Files { get; init; }
 }
@@ -55,6 +57,7 @@ public sealed class GameDriver : IDisposable
             LanguagesWithoutFont = options.LanguagesWithoutFont,
         };
         DebugLog.EchoToConsole = false;
+        DebugLog.NoticesToConsole = false;
         GameHost.Boot(new GameOptions
         {
             DataDirectory = data,
@@ -65,6 +68,7 @@ public sealed class GameDriver : IDisposable
             Console = options.Console,
             AdsDemo = options.AdsDemo,
             TestAds = options.TestAds,
+            Fullscreen = options.Fullscreen,
         });
         return new GameDriver(backend, data, owns);
     }
@@ -124,6 +128,21 @@ public sealed class GameDriver : IDisposable
         Backend.Enqueue(new PointerState(point, Held: false, Pressed: false, Released: true));
         StepFrames(2);
     }
+
+    /// <summary>Presses keys one a frame, as a child at the keyboard would, then lets a frame pass.</summary>
+    public void Press(params Key[] keys)
+    {
+        foreach (var key in keys) Press(new KeyStroke(key));
+    }
+
+    public void Press(KeyStroke stroke)
+    {
+        Backend.Enqueue(stroke);
+        StepFrames(2);
+    }
+
+    /// <summary>The path of the button the focus ring is on; null while it does not show.</summary>
+    public string? Focused => KeyboardFocus.Focused?.Path;
 
     /// <summary>Opens a screen as the maps would, with the galaxy, star and planet set.</summary>
     public void Open(string scene, bool dark = false, int star = 0, int planet = 0)

@@ -1,0 +1,17 @@
+namespace CosmoPairs.Platform;
+
+/// <summary>The keys the engine listens to: moving the focus, pressing, going back, the window, digits.</summary>
+public enum Key
+{
+    Left, Right, Up, Down, Enter, Space, Escape, F11,
+    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+}
+
+/// <summary>A key that went down since the last frame (or repeated while held), with Alt held or not.</summary>
+public readonly record struct KeyStroke(Key Key, bool Alt = false)
+{
+    public static Key Digit(int value) => Key.D0 + value;
+
+    /// <summary>The digit a key types, or -1.</summary>
+    public int DigitValue => Key is >= Key.D0 and <= Key.D9 ? Key - Key.D0 : -1;
+}
