@@ -217,8 +217,8 @@ public static class KeyboardFocus
         if (Focused is not { } target) return;
         var b = target.Transform.WorldFrame.Bounds;
         float unit = MathF.Max(1f, MathF.Min(Screen.Size.X / 1280f, Screen.Size.Y / 720f));
-        DrawFrame(renderer, Inflate(b, unit * 8), unit * 10, RimColor);
-        DrawFrame(renderer, Inflate(b, unit * 6), unit * 6, RingColor);
+        DrawFrame(renderer, Inflate(b, unit * 11), unit * 14, RimColor);
+        DrawFrame(renderer, Inflate(b, unit * 9), unit * 9, RingColor);
     }
 
     private static Rect Inflate(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
