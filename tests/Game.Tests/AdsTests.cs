@@ -97,6 +97,27 @@ public class AdsTests
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 960, 720, 96)]
+    [InlineData(1280, 720, 1920, 1440, 64)]
+    [InlineData(1280, 720, 480, 360, 180)]
+    [InlineData(800, 600, 1920, 1440, 64)]
+    public void The_house_interstitials_close_button_grows_with_its_picture_within_a_childs_reach(
+        int windowWidth, int windowHeight, int width, int height, float closeOnScreen)
+    {
+        using var game = Start();
+        game.Backend.WindowSize = new(windowWidth, windowHeight);
+        game.WaitForScene(SceneNames.StartScreen);
+        MoreGamesControllerAccess.WithInterstitial(width, height);
+        AdsController.showOurInterstitial();
+        game.AdvanceSeconds(2.1);
+        var close = game.Find($"{SceneNames.StartScreen}/{InterstitialBannerController.Tag}/ButtonClose");
+        Assert.True(close.ActiveSelf);
+        var bounds = close.Transform.WorldFrame.Bounds;
+        Assert.Equal(closeOnScreen, bounds.Width, 0.5);
+        Assert.Equal(closeOnScreen, bounds.Height, 0.5);
+    }
+
     [Fact]
     public void The_second_network_loads_once_and_again_after_a_failure()
     {
@@ -256,9 +277,9 @@ public class AdsTests
 /// <summary>Gives the promotion feed's results a house interstitial picture, as a served feed would.</summary>
 internal static class MoreGamesControllerAccess
 {
-    public static Sprite WithInterstitial()
+    public static Sprite WithInterstitial(int width = 800, int height = 600)
     {
-        var sprite = Sprite.Create(Engine.Backend.Upload(new DecodedImage(800, 600, 0)), "promo/interstitial");
+        var sprite = Sprite.Create(Engine.Backend.Upload(new DecodedImage(width, height, 0)), "promo/interstitial");
         typeof(MoreGamesController).GetProperty(nameof(MoreGamesController.ourInterstitial))!.SetValue(null, sprite);
         return sprite;
     }

@@ -99,6 +99,10 @@ namespace Ads
     public class InterstitialBannerController : Component
     {
         public const string Tag = "InterstitialBanner";
+        /// <summary>The smallest close button on screen, in pixels: what a small finger hits reliably.</summary>
+        public const float MinCloseButtonPixels = 64;
+        /// <summary>The largest close button, as a share of the screen's height.</summary>
+        public const float MaxCloseButtonShare = 0.25f;
 
         public static event Action OnOpen = delegate { };
         public static event Action OnClose = delegate { };
@@ -134,10 +138,24 @@ namespace Ads
                 float height = image.Transform.Parent!.Size.Y;
                 float k = height / texture.Height;
                 image.Transform.SizeDelta = new Vector2(k * texture.Width, height);
+                StartCoroutine(SizeCloseButton(k, height));
             }
             closeBtn.SetActive(false);
             StartCoroutine(ShowCloseLater());
             OnOpen();
+        }
+
+        /// <summary>The close button grows and shrinks with the picture, but never so small that a child's
+        /// finger misses it nor so large that it hides the picture.</summary>
+        private IEnumerator SizeCloseButton(float k, float height)
+        {
+            var close = closeBtn.GetComponent<Image>()!;
+            yield return close.PictureShown();
+            if (close.Sprite is not { } sprite) yield break;
+            float scale = GameObject.GetComponent<Canvas>()?.ScaleFactor ?? 1;
+            float shortSide = MathF.Min(sprite.Width, sprite.Height), longSide = MathF.Max(sprite.Width, sprite.Height);
+            float factor = MathF.Min(MathF.Max(k, MinCloseButtonPixels / scale / shortSide), MaxCloseButtonShare * height / longSide);
+            close.Transform.SizeDelta = factor * new Vector2(sprite.Width, sprite.Height);
         }
 
         private IEnumerator ShowCloseLater()

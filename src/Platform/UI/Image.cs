@@ -69,6 +69,15 @@ public sealed class Image : Graphic
         _pending = request;
     }
 
+    /// <summary>A timed task that ends once the picture asked for is shown (at once when none is loading), for
+    /// whatever takes its size from the picture.</summary>
+    public System.Collections.IEnumerator PictureShown()
+    {
+        if (_pending is not { } pending) yield break;
+        yield return pending;
+        if (_pending == pending) Sprite = pending.Sprite;
+    }
+
     protected internal override void Update()
     {
         if (_pending is { IsDone: true } done) Sprite = done.Sprite;
