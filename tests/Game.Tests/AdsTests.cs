@@ -119,6 +119,28 @@ public class AdsTests
     }
 
     [Fact]
+    public void On_the_level_the_banner_keeps_the_top_and_the_time_bar_makes_way_only_while_one_shows()
+    {
+        using var game = Start();
+        game.WaitForScene(SceneNames.StartScreen);
+        game.Open(SceneNames.LevelScene);
+        var timeBar = game.Find("LevelScene/Canvas/TimeBar").Transform;
+        var banner = game.Find("LevelScene/Canvas/Banner").Transform.WorldFrame.Bounds;
+        Assert.True(banner.Y < 10, $"the banner area should be at the top: {banner}");
+        float free = timeBar.WorldFrame.Bounds.Y;
+        Assert.True(free < banner.YMax, "without a banner the time bar keeps the top");
+
+        PastTheFirstRun(game);
+        MoreGamesControllerAccess.WithBanner();
+        AdsController.ShowBanner();
+        game.StepFrames(1);
+        Assert.True(timeBar.WorldFrame.Bounds.Y >= banner.YMax, $"the time bar {timeBar.WorldFrame.Bounds} should sit below the banner {banner}");
+        AdsController.HideBanner();
+        game.StepFrames(1);
+        Assert.Equal(free, timeBar.WorldFrame.Bounds.Y);
+    }
+
+    [Fact]
     public void The_second_network_loads_once_and_again_after_a_failure()
     {
         using var game = Start();
@@ -274,9 +296,16 @@ public class AdsTests
     }
 }
 
-/// <summary>Gives the promotion feed's results a house interstitial picture, as a served feed would.</summary>
+/// <summary>Gives the promotion feed's results house ad pictures, as a served feed would.</summary>
 internal static class MoreGamesControllerAccess
 {
+    public static void WithBanner()
+    {
+        var sprite = Sprite.Create(Engine.Backend.Upload(new DecodedImage(936, 128, 0)), "promo/banner");
+        typeof(MoreGamesController).GetProperty(nameof(MoreGamesController.ourBanner))!.SetValue(null, sprite);
+        typeof(MoreGamesController).GetProperty(nameof(MoreGamesController.ourBanerUrl))!.SetValue(null, "https://example.org/banner");
+    }
+
     public static Sprite WithInterstitial(int width = 800, int height = 600)
     {
         var sprite = Sprite.Create(Engine.Backend.Upload(new DecodedImage(width, height, 0)), "promo/interstitial");

@@ -34,7 +34,7 @@ public class RealWindowLevelTests
         string shot = RealWindow.Screenshot("level-" + galaxy, "--frames", "420", "--open", "LevelScene", "--galaxy", galaxy, "--language", "English");
         using var picture = new Picture(shot);
         Assert.True(picture.DistinctColours() > 2000, "the screen looks blank");
-        var timeBar = picture.Around(400, 88, 6);
+        var timeBar = picture.Around(400, 50, 6);
         Assert.True(timeBar.G > timeBar.B && timeBar.G > 120, $"no time bar at the top: {timeBar}");
         // The first planet is a 2 × 2 board; above the text of the top-left card, clear of its rim and of the tutorial's label.
         var card = picture.Around(400, 195, 10);

@@ -151,6 +151,9 @@ namespace Ads
 
         public static void HideBannerViews() => _bannerView?.Hide();
 
+        /// <summary>Whether the first network's banner is on screen.</summary>
+        public static bool IsBannerViewShown => _bannerView is { IsShown: true };
+
         private static void HideOurBanner()
         {
             if (GameObject.FindWithTag("banner")?.GetComponent<BannerController>() is { } banner) banner.show(false);

@@ -23,10 +23,13 @@ public static class HouseAdsLayout
         return controller;
     });
 
+    /// <summary>The banner area's size: a standard banner strip.</summary>
+    public static readonly Vector2 BannerSize = new(468, 64);
+
     /// <summary>The banner area of a screen: a strip the house banner is drawn into.</summary>
     public static GameObject Banner(GameObject canvas, Vector2 anchor, Vector2 position)
     {
-        var area = Ui.Node(canvas, "Banner", anchor, position, new Vector2(468, 64));
+        var area = Ui.Node(canvas, "Banner", anchor, position, BannerSize);
         area.Tag = "banner";
         area.AddComponent<BannerController>();
         return area;

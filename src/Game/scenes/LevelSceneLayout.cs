@@ -9,7 +9,7 @@ public static class LevelSceneLayout
     private static readonly Color EquationTint = Color.FromRgb(0xFFF1C9);
     private static readonly Color AnswerTint = Color.FromRgb(0xD9F1FF);
     /// <summary>Left, top, right and bottom of the board's area.</summary>
-    private static readonly System.Numerics.Vector4 FieldMargin = new(40, 148, 40, 74);
+    private static readonly System.Numerics.Vector4 FieldMargin = new(40, 148, 40, 28);
     /// <summary>The card picture's rounded edge, and the badge in the middle of its back, in the picture's pixels.</summary>
     private const float CardEdge = 48, MarkerEdge = 58;
     private static readonly Vector2 CardBadge = new(140, 140);
@@ -37,25 +37,28 @@ public static class LevelSceneLayout
         level._home = Ui.Button(canvas, "ButtonBack", "ui/button_back", Ui.TopLeft, new Vector2(20, 14), new Vector2(88, 88), level.OnClickBack);
         level._home.IsCancel = true;
         var mute = Ui.MuteButton(canvas, Ui.TopRight, new Vector2(-20, 10));
-        level._timer = TimeBar(canvas);
+        // The banner keeps the top of the screen, as on the maps; the time bar makes way only while one shows.
+        var banner = HouseAdsLayout.Banner(canvas, Ui.Top, new Vector2(0, BannerTop));
+        level._timer = TimeBar(canvas, banner.GetComponent<Ads.BannerController>()!);
 
         var field = new GameObject("Field", canvas);
-        // Between the time bar and the banner strip at the bottom, across the whole width of any window.
+        // Below the time bar, even when a banner pushes it down, across the whole width of any window.
         field.Transform.Stretch(FieldMargin.X, FieldMargin.Y, FieldMargin.Z, FieldMargin.W);
         // Cards no bigger than their picture: a small board leaves room beside it for the tutorial's label.
         level._field = field.AddComponent<GridLayoutGroup>(g => { g.Spacing = new Vector2(14, 14); g.MaxCellSize = new Vector2(300, 226); });
         level._cardTemplate = new Prefab<Card>(CardTemplate);
 
-        var banner = HouseAdsLayout.Banner(canvas, Ui.Bottom, new Vector2(0, -6));
         level._tutorialLevel = TutorialHints(canvas, level, [level._home.GameObject, mute.GameObject, level._timer.GameObject, banner]);
         level._ending = EndPanel(canvas, level);
         level._menuRate = RatePrompt(canvas);
     }
 
-    private static LevelTimer TimeBar(GameObject canvas)
+    private const float BannerTop = 4, TimeBarTop = 22;
+
+    private static LevelTimer TimeBar(GameObject canvas, Ads.BannerController banner)
     {
-        // Below the strip a network banner takes at the top of the screen.
-        var frame = Ui.Picture(canvas, "TimeBar", "level/timebar_frame", Ui.Top, new Vector2(0, 60), new Vector2(700, 56)).GameObject;
+        var frame = Ui.Picture(canvas, "TimeBar", "level/timebar_frame", Ui.Top, new Vector2(0, TimeBarTop), new Vector2(700, 56)).GameObject;
+        frame.AddComponent<Ads.BelowBanner>(b => { b._banner = banner; b._clearance = BannerTop + HouseAdsLayout.BannerSize.Y + 6 - TimeBarTop; });
         var fill = Ui.Node(frame, "Fill", Ui.Center, Vector2.Zero, new Vector2(678, 38)).AddComponent<Image>(i => { i.Type = ImageType.Filled; i.RaycastTarget = false; });
         fill.ShowPicture("level/timebar_fill");
         var star1 = Mark(frame, "Star1", 0.35f);
