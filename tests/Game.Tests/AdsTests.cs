@@ -24,7 +24,7 @@ public class AdsTests
     {
         using var game = Start();
         Assert.Equal(-1, AdsController.chengeDelayTime());
-        Assert.Equal(_now.ToString(CultureInfo.GetCultureInfo("en-US")), Preferences.GetString(FirstRunKey));
+        Assert.Equal("12/1/2026 10:00:00 AM", Preferences.GetString(FirstRunKey));
         _now = _now.AddSeconds(359);
         Assert.Equal(-1, AdsController.chengeDelayTime());
         _now = _now.AddSeconds(1);
@@ -45,6 +45,19 @@ public class AdsTests
         Preferences.SetString(FirstRunKey, "yesterday-ish");
         Assert.Equal(-1, AdsController.chengeDelayTime());
         Assert.True(DateTime.TryParse(Preferences.GetString(FirstRunKey), CultureInfo.GetCultureInfo("en-US"), DateTimeStyles.None, out _));
+    }
+
+    [Theory]
+    [InlineData("12/1/2026 9:58:00 AM")]
+    [InlineData("12/1/2026 9:58:00\u202FAM")]
+    public void A_stored_first_run_is_read_with_either_space_before_the_hour_mark(string stored)
+    {
+        using var game = Start();
+        Preferences.SetString(FirstRunKey, stored);
+        Assert.Equal(-1, AdsController.chengeDelayTime());
+        _now = _now.AddSeconds(240);
+        Assert.Equal(600, AdsController.chengeDelayTime());
+        Assert.Equal(stored, Preferences.GetString(FirstRunKey));
     }
 
     private static void PastTheFirstRun(GameDriver game)
@@ -110,9 +123,9 @@ public class AdsTests
         game.WaitForScene(SceneNames.StartScreen);
         MoreGamesControllerAccess.WithInterstitial(width, height);
         AdsController.showOurInterstitial();
-        game.AdvanceSeconds(2.1);
         var close = game.Find($"{SceneNames.StartScreen}/{InterstitialBannerController.Tag}/ButtonClose");
-        Assert.True(close.ActiveSelf);
+        game.RunUntil(() => close.ActiveSelf && !Assets.IsBusy, maxFrames: 200);
+        game.StepFrames(1);
         var bounds = close.Transform.WorldFrame.Bounds;
         Assert.Equal(closeOnScreen, bounds.Width, 0.5);
         Assert.Equal(closeOnScreen, bounds.Height, 0.5);
