@@ -32,10 +32,12 @@ public class SpriteLoaderTests
         game.RunUntil(() => !Assets.IsBusy, 30);
         game.StepFrames(2);
         Assert.Null(d.Sprite);
-        int warnings = game.Log.Count(e => e.Text.Contains("nothing/here", StringComparison.Ordinal));
         AsyncLoader.RequestSprite(d, "nothing/here");
+        d.ShowPicture("nothing/here");
         game.StepFrames(30);
-        Assert.Equal(warnings, game.Log.Count(e => e.Text.Contains("nothing/here", StringComparison.Ordinal)));
+        // A missing picture is no fault: at most one quiet line says so.
+        var lines = game.Log.Where(e => e.Text.Contains("nothing/here", StringComparison.Ordinal)).ToList();
+        Assert.True(lines.Count <= 1 && lines.All(e => e.Level == LogLevel.Info), string.Join("; ", lines));
     }
 
     [Fact]

@@ -146,7 +146,8 @@ public static class Assets
         string? path = PathOf($"pictures/{name}.png");
         if (path is null || !File.Exists(path))
         {
-            DebugLog.LogWarning($"picture '{name}' not found");
+            // Not a fault: a name may have no picture. Each name is looked for once a run, so this says it once.
+            DebugLog.Log($"picture '{name}' not found");
             return null;
         }
         try
