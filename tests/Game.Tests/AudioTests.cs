@@ -81,6 +81,27 @@ public class AudioTests
     }
 
     [Fact]
+    public void The_sound_button_takes_its_pictures_own_size_within_its_box()
+    {
+        using var game = GameDriver.Start(new());
+        game.WaitForScene(SceneNames.StartScreen);
+        var canvas = game.Find("StartScreen/Canvas");
+        // Smaller than the box while on (72 × 72), wider than the box while off (380 × 110).
+        var button = Ui.Button(canvas, "Mute", "level/timebar_star", Ui.Center, System.Numerics.Vector2.Zero, new(96, 96), static () => { });
+        button.GameObject.AddComponent<ButtonMuteSound>(m => { m._spriteOn = "level/timebar_star"; m._spriteOff = "ui/button_wide_blue"; });
+        game.RunUntil(() => !Assets.IsBusy);
+        game.StepFrames(1);
+        Assert.Equal(new(72, 72), button.Transform.SizeDelta);
+        game.Tap("StartScreen/Canvas/Mute");
+        game.RunUntil(() => !Assets.IsBusy);
+        game.StepFrames(1);
+        Assert.Equal(96, button.Transform.SizeDelta.X, 0.01);
+        Assert.Equal(96 * 110 / 380f, button.Transform.SizeDelta.Y, 0.01);
+        Assert.Equal(new(96, 96), game.Find("StartScreen/Canvas/ButtonSound").Transform.SizeDelta);
+        AudioListener.Pause = false;
+    }
+
+    [Fact]
     public void Buttons_click_and_one_shots_leave_the_music_alone()
     {
         using var game = GameDriver.Start(new());

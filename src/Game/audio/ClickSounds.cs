@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using CosmoPairs.Platform;
 
 /// <summary>A click sound for the button on the same object.</summary>
@@ -30,9 +31,13 @@ public class ButtonMuteSound : Component
     /// <summary>Picture names; pictures arrive in the background.</summary>
     public string _spriteOn = "";
     public string _spriteOff = "";
+    /// <summary>The layout's box: the button takes its picture's own size, but no more than this.</summary>
+    private Vector2 _box;
+    private Coroutine? _sizing;
 
     protected override void Awake()
     {
+        _box = Transform.SizeDelta;
         Show();
         GetComponent<Button>()!.Clicked += OnClick;
     }
@@ -45,7 +50,15 @@ public class ButtonMuteSound : Component
 
     private void Show()
     {
+        GetComponent<Image>()!.ShowPicture(AudioListener.Pause ? _spriteOff : _spriteOn);
+        _sizing?.Stop();
+        _sizing = StartCoroutine(SizeToPicture());
+    }
+
+    private IEnumerator SizeToPicture()
+    {
         var image = GetComponent<Image>()!;
-        image.ShowPicture(AudioListener.Pause ? _spriteOff : _spriteOn);
+        yield return image.PictureShown();
+        image.SetNativeSizeWithin(_box);
     }
 }

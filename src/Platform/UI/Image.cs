@@ -89,6 +89,14 @@ public sealed class Image : Graphic
         if ((_overrideSprite ?? _sprite) is { } s) Transform.SizeDelta = new System.Numerics.Vector2(s.Width, s.Height);
     }
 
+    /// <summary>Sizes the rectangle to the sprite's pixels, shrunk to fit a box (aspect kept) if they are larger.</summary>
+    public void SetNativeSizeWithin(System.Numerics.Vector2 box)
+    {
+        if ((_overrideSprite ?? _sprite) is not { Width: > 0, Height: > 0 } s) return;
+        float scale = MathF.Min(1, MathF.Min(box.X / s.Width, box.Y / s.Height));
+        Transform.SizeDelta = scale * new System.Numerics.Vector2(s.Width, s.Height);
+    }
+
     internal override void Draw(IRenderer renderer, in WorldFrame frame)
     {
         var tint = Color * StateTint;
