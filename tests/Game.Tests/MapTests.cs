@@ -142,6 +142,26 @@ public class StarMapTests
     }
 
     [Fact]
+    public void Star_and_planet_taps_play_only_their_own_sound()
+    {
+        using var game = GameDriver.Start(new() { TutorialsDone = true });
+        List<string> SoundsOf(string path)
+        {
+            int before = game.Sounds.Count;
+            game.Tap(path);
+            return game.Sounds.Skip(before).Select(s => s.Name).Where(n => n.StartsWith("sounds/", StringComparison.Ordinal)).ToList();
+        }
+        game.Open(SceneNames.StarScene);
+        Assert.Equal(["sounds/select"], SoundsOf("StarScene/Canvas/Scroll/Content/Stars/Star 1"));
+        game.WaitForScene(SceneNames.PlanetsScene);
+        game.StepFrames(1);
+        Assert.Equal(["sounds/wrong"], SoundsOf("PlanetsScene/Canvas/Scroll/Content/Planets/Planet 2"));
+        Assert.Equal(["sounds/select"], SoundsOf("PlanetsScene/Canvas/Scroll/Content/Planets/Planet 1"));
+        game.Open(SceneNames.StarScene);
+        Assert.Equal(["sounds/wrong"], SoundsOf("StarScene/Canvas/Scroll/Content/Stars/Star 3"));
+    }
+
+    [Fact]
     public void The_scroll_position_is_kept_per_galaxy_and_follows_the_star_just_played()
     {
         using var game = GameDriver.Start(new() { TutorialsDone = true });

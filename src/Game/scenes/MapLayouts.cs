@@ -131,7 +131,6 @@ public static class MapLayouts
         var root = Ui.Node(holder, $"Star {index + 1}", new Vector2(0, 0.5f), position, new Vector2(256, 256));
         root.Transform.Pivot = new Vector2(0.5f);
         var picture = root.AddComponent<Image>();
-        root.AddComponent<PlaySoundOnClickButton>(p => p._sound = GameAudio.Click);
         var button = root.AddComponent<StarButton>();
 
         var number = Ui.Caption(root, "Number", "", new Vector2(130, 90), 72, NumberLight);
@@ -226,7 +225,6 @@ public static class MapLayouts
         var root = Ui.Node(holder, $"Planet {index + 1}", new Vector2(0, 0.5f), position, new Vector2(256, 256));
         root.Transform.Pivot = new Vector2(0.5f);
         var picture = root.AddComponent<Image>();
-        root.AddComponent<PlaySoundOnClickButton>(p => p._sound = GameAudio.Click);
         var planet = root.AddComponent<PlanetButton>();
 
         var bar = Ui.Picture(root, "StarBar", "map/star_bar", Ui.Bottom, new Vector2(0, 40), new Vector2(200, 51)).GameObject;
