@@ -141,6 +141,26 @@ public class StarMapTests
         Assert.Contains(game.Sounds, s => s.Name == "sounds/wrong");
     }
 
+    [Theory]
+    [InlineData(SceneNames.StarScene)]
+    [InlineData(SceneNames.PlanetsScene)]
+    public void The_background_stars_cover_the_view_wherever_the_map_opened(string scene)
+    {
+        using var game = GameDriver.Start(new() { TutorialsDone = true });
+        game.WaitForScene(SceneNames.StartScreen);
+        Preferences.SetFloat(StarsController.ScrollPosition, 1);
+        StarController.GetStarConfig()._stars[0].setScrollPosition(1);
+        game.Open(scene);
+        var scroll = game.Find($"{scene}/Canvas/Scroll").GetComponent<ScrollRect>()!;
+        var layer = game.Find($"{scene}/Canvas/Scroll/Parallax").Transform;
+        foreach (float position in new[] { 1f, 0f, 0.5f, 1f })
+        {
+            scroll.HorizontalNormalizedPosition = position;
+            var covered = layer.WorldFrame.Bounds;
+            Assert.True(covered.X <= 0 && covered.XMax >= 1280, $"at {position} the layer covers {covered.X}..{covered.XMax} of 0..1280");
+        }
+    }
+
     [Fact]
     public void Star_and_planet_taps_play_only_their_own_sound()
     {

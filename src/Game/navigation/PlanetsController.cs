@@ -58,8 +58,6 @@ public class PlanetsController : Component
 /// <summary>The planet map's theme, scroll position (kept per star for the run) and parallax.</summary>
 public class PlanetScrollController : Component
 {
-    private const float ParallaxFactor = 0.2f;
-
     public GameObject _stars = null!;
     public GameObject _content = null!;
     public ScrollRect _scroll = null!;
@@ -79,7 +77,7 @@ public class PlanetScrollController : Component
         if (ScenesLoader.Prevs == SceneNames.LevelScene && StarController._planetId >= 0 && StarController._planetId < _planets._planets.Count)
             Star.setScrollPosition(_planets._planets[StarController._planetId].GetComponent<PlanetButton>()!.NormalX);
         _scroll.HorizontalNormalizedPosition = Star.getScrollPosition();
-        _startDelta = _stars.Transform.WorldPosition.X - _content.Transform.WorldPosition.X;
+        _startDelta = MapParallax.StartDelta(_scroll, _stars, _content);
         _scroll.ValueChanged += ScrollValueChanged;
         MoveParallax();
     }
@@ -90,11 +88,7 @@ public class PlanetScrollController : Component
         MoveParallax();
     }
 
-    private void MoveParallax()
-    {
-        var position = _stars.Transform.WorldPosition;
-        _stars.Transform.WorldPosition = position with { X = (_content.Transform.WorldPosition.X + _startDelta) * ParallaxFactor };
-    }
+    private void MoveParallax() => MapParallax.Move(_stars, _content, _startDelta);
 
     public void OpenStarScene() => ScenesLoader.OpenScene(SceneNames.StarScene);
 

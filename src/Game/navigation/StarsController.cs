@@ -10,7 +10,6 @@ public class StarsController : Component
 {
     public const string ScrollPosition = "StarScrollPosition";
     public const string ScrollPositionHidden = "StarScrollPositionHidden";
-    private const float ParallaxFactor = 0.2f;
     private const int LightSeed = 100;
     private const int DarkSeed = 0;
 
@@ -44,7 +43,7 @@ public class StarsController : Component
             && _StarsHolder.Children[StarController._starId].GetComponent<StarButton>() is { } played)
             Preferences.SetFloat(ScrollKey, played.NormalX);
         _scroll.HorizontalNormalizedPosition = Preferences.GetFloat(ScrollKey);
-        _startDelta = _starsParallax.Transform.WorldPosition.X - _content.Transform.WorldPosition.X;
+        _startDelta = MapParallax.StartDelta(_scroll, _starsParallax, _content);
         Init();
         Decorate();
         _scroll.ValueChanged += ScrollValueChanged;
@@ -84,11 +83,7 @@ public class StarsController : Component
         MoveParallax();
     }
 
-    private void MoveParallax()
-    {
-        var position = _starsParallax.Transform.WorldPosition;
-        _starsParallax.Transform.WorldPosition = position with { X = (_content.Transform.WorldPosition.X + _startDelta) * ParallaxFactor };
-    }
+    private void MoveParallax() => MapParallax.Move(_starsParallax, _content, _startDelta);
 
     public void HomePressed() => ScenesLoader.OpenScene(SceneNames.StartScreen);
 
