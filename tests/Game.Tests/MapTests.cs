@@ -98,7 +98,7 @@ public class StarMapTests
         // The third star needs 14 (10 in the dark galaxy).
         game.Open(SceneNames.StarScene, dark);
         Assert.Equal(state, Star(2)._state);
-        Assert.Equal(counter, Star(2)._countNeededField.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal(counter, Star(2)._countNeededField.GetComponentInChildren<Text>(includeInactive: true)!.Value);
     }
 
     [Fact]
@@ -118,7 +118,13 @@ public class StarMapTests
         Assert.Equal("2/18", Star(1)._labelText.Value);
         Assert.True(Star(1)._current.ActiveSelf);
         Assert.True(Star(1)._holder.ActiveSelf);
-        game.AdvanceSeconds(1.5);
+        // The lock opens without an empty "needed" plate on it; a locked star keeps its number.
+        game.AdvanceSeconds(0.5);
+        Assert.True(Star(1)._holder.ActiveSelf);
+        Assert.False(Star(1)._countNeededField.ActiveInHierarchy);
+        Assert.True(Star(3)._countNeededField.ActiveInHierarchy);
+        Assert.NotEqual("", Star(3)._countNeededField.GetComponentInChildren<Text>()!.Value);
+        game.AdvanceSeconds(1);
         Assert.False(Star(1)._holder.ActiveSelf);
 
         game.Open(SceneNames.StarScene);

@@ -52,6 +52,8 @@ public class StarButton : Component
             return;
         }
         _state = State.Open;
+        // Nothing is needed any more: no empty plate on the lock while it opens.
+        _countNeededField.SetActive(false);
         if (star.IsShowedUnlock)
         {
             _holder.SetActive(false);
