@@ -5,6 +5,17 @@ namespace CosmoPairs.Tests;
 public class SceneFlowTests
 {
     [Fact]
+    public void An_unknown_screen_name_is_logged_and_leads_back_to_the_start_screen()
+    {
+        using var game = GameDriver.Start(new() { TutorialsDone = true });
+        game.Open(SceneNames.StarScene);
+        ScenesLoader.OpenScene("NoSuchScene");
+        game.WaitForScene(SceneNames.StartScreen, maxFrames: 60);
+        Assert.Contains(game.Log, e => e.Level == LogLevel.Error && e.Text.Contains("NoSuchScene", StringComparison.Ordinal));
+        Assert.Equal(SceneNames.StarScene, ScenesLoader.Prevs);
+    }
+
+    [Fact]
     public void Start_opens_the_start_screen_through_the_loading_scene_and_reports_it()
     {
         using var game = GameDriver.Start(new());

@@ -13,6 +13,12 @@ public class ScenesLoader : Component
 
     public static void OpenScene(string name)
     {
+        // An unknown name would leave the loading screen up for good.
+        if (!SceneManager.IsRegistered(name))
+        {
+            DebugLog.LogError($"scene '{name}' is not registered; opening the start screen instead");
+            name = SceneNames.StartScreen;
+        }
         Prevs = _current;
         _current = name;
         _activeSceneName = name;
