@@ -46,6 +46,33 @@ public class LevelTests
     private static void WaitForTaps(GameDriver game) => game.RunUntil(() => Level._state == Level.State.NullItemsSelected);
 
     [Fact]
+    public void Two_taps_in_one_frame_make_one_pick()
+    {
+        using var game = StartLevel(star: 0, planet: 1);
+        var level = Level;
+        WaitForTaps(game);
+        var (a, b) = SomePair(level);
+        var c = level._cards.First(x => x.IsEquation && x.Answer != a.Answer);
+        var d = level._cards.First(x => x != c && x.Answer == c.Answer);
+        int cards = level._cards.Count;
+
+        // Two fingers at once, as a touch screen allows.
+        a.OnClick();
+        c.OnClick();
+        game.StepFrames(1);
+        Assert.Same(a, level._first);
+        Assert.False(c._pick.GameObject.ActiveSelf);
+
+        b.OnClick();
+        d.OnClick();
+        game.RunUntil(() => level._state == Level.State.NullItemsSelected, 120);
+        Assert.Equal(cards - 2, level._cards.Count);
+        Assert.Contains(c, level._cards);
+        Assert.Contains(d, level._cards);
+        Assert.False(d._pick.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_light_level_plays_from_first_tap_to_the_saved_result()
     {
         using var game = StartLevel(star: 0, planet: 1);

@@ -45,6 +45,8 @@ public class Level : Component
     private double _pairStartedAt;
     private double _playStartedAt;
     private bool _playTimeRecorded;
+    /// <summary>The frame of the last accepted pick: one pick a frame.</summary>
+    private long _pickFrame = -1;
 
     protected override void Start()
     {
@@ -113,6 +115,10 @@ public class Level : Component
 
     private void OnClickCard(Card card)
     {
+        // The state moves on only after the tap: a second finger in the same frame would be judged against
+        // the state the first one left behind.
+        if (Time.FrameCount == _pickFrame || _state is not (State.NullItemsSelected or State.FirstItemSelected)) return;
+        _pickFrame = Time.FrameCount;
         switch (_state)
         {
             case State.NullItemsSelected:
