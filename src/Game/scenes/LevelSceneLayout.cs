@@ -9,7 +9,7 @@ public static class LevelSceneLayout
     private static readonly Color EquationTint = Color.FromRgb(0xFFF1C9);
     private static readonly Color AnswerTint = Color.FromRgb(0xD9F1FF);
     /// <summary>Left, top, right and bottom of the board's area.</summary>
-    private static readonly System.Numerics.Vector4 FieldMargin = new(40, 148, 40, 28);
+    private static readonly System.Numerics.Vector4 FieldMargin = new(40, 148, 40, 74);
     /// <summary>The card picture's rounded edge, and the badge in the middle of its back, in the picture's pixels.</summary>
     private const float CardEdge = 48, MarkerEdge = 58;
     private static readonly Vector2 CardBadge = new(140, 140);
