@@ -258,6 +258,7 @@ public static class Program
         Console.WriteLine($"autoplay: {RecordJson.FromJson<PracticeLog>(File.ReadAllText(file)).Entries.Count} pairings recorded");
 
         Boot(window: true, data, language);
+        Engine.MaxRestSeconds = 0.01;
         Directory.CreateDirectory(folder);
         RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.StartScreen && !Assets.IsBusy);
         RunFrames(20);
@@ -273,6 +274,10 @@ public static class Program
         RunFrames(20);
         Shot(folder, "settings_game");
         var screen = SceneManager.Find("SettingsScene/Canvas")!.GetComponent<SettingsScreen>()!;
+        screen.OnClickLanguages();
+        RunFrames(10);
+        Shot(folder, "settings_languages");
+        screen._languagePanel.SetActive(false);
         foreach (var (page, name) in new[] { (1, "settings_progress"), (2, "settings_report"), (3, "settings_about") })
         {
             screen.ShowPage(page);

@@ -87,6 +87,21 @@ public class SettingsTests
         Directory.Delete(data, recursive: true);
     }
 
+    [Fact]
+    public void The_language_panel_offers_every_language_of_the_table_in_its_own_name()
+    {
+        using var game = StartInSettings();
+        game.Tap($"{Page}/Game/Language/Plate");
+        const string Panel = "SettingsScene/Canvas/Languages/Panel";
+        Assert.True(game.Find("SettingsScene/Canvas/Languages").ActiveSelf);
+        Assert.All(Localization.Languages, l => Assert.Equal(GameSettings.OwnName(l), game.Text($"{Panel}/{l}/Name")));
+        Assert.Equal(Localization.Languages.Count, game.Find(Panel).Children.Count(c => Localization.Languages.Contains(c.Name)));
+        game.Tap($"{Panel}/German");
+        Assert.Equal("German", Localization.CurrentLanguage);
+        Assert.Equal("Deutsch", game.Text($"{Page}/Game/Language/Plate/Name"));
+        Assert.False(game.Find("SettingsScene/Canvas/Languages").ActiveSelf);
+    }
+
     [Theory]
     [InlineData("English", "English")]
     [InlineData("Russian", "Русский")]

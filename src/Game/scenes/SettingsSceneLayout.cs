@@ -18,7 +18,7 @@ public static class SettingsSceneLayout
         Ui.Background(canvas, "backgrounds/loading");
         var screen = canvas.AddComponent<SettingsScreen>(s => s._sampleSound = GameAudio.Select);
         Ui.Button(canvas, "ButtonHome", "ui/button_home", Ui.TopLeft, new Vector2(24, 24), new Vector2(104, 104), switcher.LoadStartScene).IsCancel = true;
-        Ui.Outlined(Ui.Label(canvas, "Heading", "SettingsHeading", Ui.TopLeft, new Vector2(140, 40), new Vector2(170, 70), 40, Ui.Cream));
+        Ui.Outlined(Ui.Label(canvas, "Heading", "SettingsHeading", Ui.TopLeft, new Vector2(140, 30), new Vector2(560, 64), 40, Ui.Cream)).Alignment = TextAnchor.MiddleLeft;
 
         var tabs = Ui.Node(canvas, "Tabs", Ui.TopLeft, new Vector2(24, 160), new Vector2(TabSize.X, 420));
         var pages = Ui.Node(canvas, "Pages", Ui.Center, new Vector2(152, 34), PanelSize);
@@ -35,6 +35,28 @@ public static class SettingsSceneLayout
         screen._pages.Add(screen._report.GameObject);
         screen._pages.Add(AboutPage(pages));
         Confirmation(canvas, screen);
+        Languages(canvas, screen);
+    }
+
+    /// <summary>Every language the game offers, each in its own name, to pick at a glance.</summary>
+    private static void Languages(GameObject canvas, SettingsScreen screen)
+    {
+        var veil = Ui.Veil(canvas, "Languages");
+        var panel = Ui.Picture(veil, "Panel", "ui/panel", Ui.Center, Vector2.Zero, new Vector2(900, 558)).GameObject;
+        Ui.Label(panel, "Title", "SettingsLanguage", Ui.Top, new Vector2(0, 26), new Vector2(600, 60), 40, Ui.Ink);
+        var languages = Localization.Languages;
+        int rows = (languages.Count + 2) / 3;
+        float step = System.MathF.Min(84, 440f / System.Math.Max(rows, 1));
+        for (int i = 0; i < languages.Count; i++)
+        {
+            string language = languages[i];
+            var button = Ui.Button(panel, language, "ui/plate", Ui.Top, new Vector2((i % 3 - 1) * 280, 96 + i / 3 * step), new Vector2(264, step - 10),
+                () => screen.OnClickPickLanguage(language));
+            Ui.Caption(button.GameObject, "Name", GameSettings.OwnName(language), new Vector2(230, (step - 10) * 0.7f), 30, Ui.Ink);
+            screen._languageButtons.Add(button.GetComponent<Image>()!);
+        }
+        Ui.Button(panel, "ButtonClose", "rate/button_close", Ui.TopRight, new Vector2(10, -10), new Vector2(80, 80), () => veil.SetActive(false));
+        screen._languagePanel = veil;
     }
 
     private static GameObject Page(GameObject pages, string name)
@@ -60,7 +82,7 @@ public static class SettingsSceneLayout
         var page = Page(pages, "Game");
         var language = Row(page, "Language", "SettingsLanguage", 0);
         Ui.Button(language, "ButtonPrevious", "map/arrow_left", Ui.TopLeft, Right(350), new Vector2(84, 84), () => screen.OnClickLanguage(-1));
-        var plate = Ui.Picture(language, "Plate", "ui/plate", Ui.TopLeft, new Vector2(440, 4), new Vector2(340, 76)).GameObject;
+        var plate = Ui.Button(language, "Plate", "ui/plate", Ui.TopLeft, new Vector2(440, 4), new Vector2(340, 76), screen.OnClickLanguages).GameObject;
         screen._languageName = Ui.Caption(plate, "Name", "", new Vector2(300, 56), 36, Ui.Ink);
         Ui.Button(language, "ButtonNext", "map/arrow_right", Ui.TopLeft, Right(786), new Vector2(84, 84), () => screen.OnClickLanguage(1));
 

@@ -14,6 +14,9 @@ public class SettingsScreen : Component
     public string _tabOff = "ui/button_wide_blue";
 
     public Text _languageName = null!;
+    public GameObject _languagePanel = null!;
+    /// <summary>The language panel's buttons, in the order of the offered languages.</summary>
+    public List<Image> _languageButtons = new();
     public List<Image> _musicSteps = new();
     public List<Image> _effectsSteps = new();
     public Toggle _fullscreen = null!;
@@ -49,6 +52,7 @@ public class SettingsScreen : Component
         _speedWasReset.SetActive(false);
         _speedHint.SetActive(true);
         _confirm.SetActive(false);
+        _languagePanel.SetActive(false);
         _undo.SetActive(false);
         _progressNote.GameObject.SetActive(false);
         AnalyticsController.LogScreen("SettingsScene");
@@ -74,6 +78,21 @@ public class SettingsScreen : Component
             if (languages[i] == Localization.CurrentLanguage) current = i;
         GameSettings.ChooseLanguage(languages[((current + step) % languages.Count + languages.Count) % languages.Count]);
         ShowLanguage();
+    }
+
+    public void OnClickLanguages()
+    {
+        var languages = Localization.Languages;
+        for (int i = 0; i < _languageButtons.Count && i < languages.Count; i++)
+            _languageButtons[i].Color = languages[i] == Localization.CurrentLanguage ? Ui.Gold : Color.White;
+        _languagePanel.SetActive(true);
+    }
+
+    public void OnClickPickLanguage(string language)
+    {
+        GameSettings.ChooseLanguage(language);
+        ShowLanguage();
+        _languagePanel.SetActive(false);
     }
 
     private void ShowLanguage() => _languageName.Value = GameSettings.OwnName(Localization.CurrentLanguage);
