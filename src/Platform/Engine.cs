@@ -87,6 +87,7 @@ public static class Engine
 
     private static void ResetState()
     {
+        DataFiles.Reset();
         Time.Reset();
         Lifecycle.Reset();
         Scheduler.Reset();

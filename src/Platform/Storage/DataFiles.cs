@@ -134,5 +134,12 @@ public static class DataFiles
         worker.Wait();
     }
 
+    /// <summary>A new run starts with no writes of the last one pending.</summary>
+    internal static void Reset()
+    {
+        Flush();
+        lock (_gate) _worker = Task.CompletedTask;
+    }
+
     private static string Stamp() => Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
 }
