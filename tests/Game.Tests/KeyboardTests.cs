@@ -9,7 +9,7 @@ public class KeyboardTests
     private static Vector2 CentreOf(string path) => SceneManager.Find(path)!.Transform.WorldFrame.Bounds.Center;
 
     /// <summary>Walks the ring to a button with the arrows, as a child looking at the screen would.</summary>
-    private static void ArrowTo(GameDriver game, GameObject target)
+    internal static void ArrowTo(GameDriver game, GameObject target)
     {
         for (int step = 0; step < 40 && game.Focused != target.Path; step++)
         {

@@ -233,6 +233,44 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_way_in_and_the_settings_work_with_the_keyboard_alone()
+    {
+        using var game = GameDriver.Start(new() { TutorialsDone = true });
+        game.WaitForScene(SceneNames.StartScreen);
+        game.Press(Key.Right);
+        KeyboardTests.ArrowTo(game, game.Find("StartScreen/Canvas/ButtonSettings"));
+        game.Press(Key.Enter);
+        Assert.True(game.Find(Gate).ActiveSelf);
+        foreach (char digit in Calc(game)._answer.ToString(CultureInfo.InvariantCulture)) game.Press(KeyStroke.Digit(digit - '0'));
+        game.Press(Key.Enter);
+        game.WaitForScene(SceneNames.SettingsScene);
+        game.StepFrames(1);
+
+        game.Press(Key.Down);
+        KeyboardTests.ArrowTo(game, game.Find($"{Page}/Game/RelaxedTime/Switch"));
+        game.Press(Key.Enter);
+        Assert.True(GameSettings.RelaxedTime);
+        game.Press(Key.Up, Key.Up, Key.Up, Key.Up);
+        Assert.StartsWith($"{Page}/Game/Language/", game.Focused, StringComparison.Ordinal);
+        KeyboardTests.ArrowTo(game, game.Find($"{Page}/Game/Language/Plate"));
+        game.Press(Key.Enter);
+        Assert.True(game.Find("SettingsScene/Canvas/Languages").ActiveSelf);
+        game.Press(Key.Escape);
+        Assert.False(game.Find("SettingsScene/Canvas/Languages").ActiveSelf);
+        game.Press(Key.Escape);
+        game.WaitForScene(SceneNames.StartScreen);
+    }
+
+    [Fact]
+    public void F11_while_the_settings_are_open_moves_the_switch()
+    {
+        using var game = StartInSettings();
+        game.Press(Key.F11);
+        Assert.True(AppWindow.IsFullscreen);
+        Assert.True(game.Find($"{Page}/Game/Fullscreen/Switch/On").ActiveSelf);
+    }
+
+    [Fact]
     public void About_says_where_the_data_lives()
     {
         using var game = StartInSettings();

@@ -55,7 +55,7 @@ public static class SettingsSceneLayout
             Ui.Caption(button.GameObject, "Name", GameSettings.OwnName(language), new Vector2(230, (step - 10) * 0.7f), 30, Ui.Ink);
             screen._languageButtons.Add(button.GetComponent<Image>()!);
         }
-        Ui.Button(panel, "ButtonClose", "rate/button_close", Ui.TopRight, new Vector2(10, -10), new Vector2(80, 80), () => veil.SetActive(false));
+        Ui.Button(panel, "ButtonClose", "rate/button_close", Ui.TopRight, new Vector2(10, -10), new Vector2(80, 80), () => veil.SetActive(false)).IsCancel = true;
         screen._languagePanel = veil;
     }
 
@@ -178,7 +178,7 @@ public static class SettingsSceneLayout
         screen._confirmText = text.GameObject.GetComponent<LocalizedText>()!;
         var wide = new Vector2(280, 87);
         Ui.TextButton(panel, "ButtonYes", "ui/button_wide_orange", "ButtonStartAgain", Ui.Bottom, new Vector2(-150, -50), wide, screen.OnClickConfirmStartAgain);
-        Ui.TextButton(panel, "ButtonNo", "ui/button_wide_green", "ButtonCancel", Ui.Bottom, new Vector2(150, -50), wide, screen.OnClickCancelStartAgain);
+        Ui.TextButton(panel, "ButtonNo", "ui/button_wide_green", "ButtonCancel", Ui.Bottom, new Vector2(150, -50), wide, screen.OnClickCancelStartAgain).IsCancel = true;
         screen._confirm = veil;
     }
 

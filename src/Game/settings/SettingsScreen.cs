@@ -34,6 +34,8 @@ public class SettingsScreen : Component
 
     public ReportView _report = null!;
 
+    /// <summary>F11 while the screen is open moves the switch too.</summary>
+    private System.Action<bool>? _onWindowFullscreen;
     private bool _confirmDark;
     /// <summary>The galaxy cleared last and its record before clearing, for undo while the screen is open.</summary>
     private bool _clearedDark;
@@ -47,6 +49,8 @@ public class SettingsScreen : Component
         ShowSteps(_effectsSteps, GameSettings.SoundVolume);
         _fullscreen.IsOn = AppWindow.IsFullscreen;
         _fullscreen.ValueChanged += OnFullscreenChanged;
+        _onWindowFullscreen = on => _fullscreen.IsOn = on;
+        AppWindow.FullscreenChanged += _onWindowFullscreen;
         _relaxedTime.IsOn = GameSettings.RelaxedTime;
         _relaxedTime.ValueChanged += OnRelaxedTimeChanged;
         _speedWasReset.SetActive(false);
@@ -57,6 +61,8 @@ public class SettingsScreen : Component
         _progressNote.GameObject.SetActive(false);
         AnalyticsController.LogScreen("SettingsScene");
     }
+
+    protected override void OnDestroy() => AppWindow.FullscreenChanged -= _onWindowFullscreen;
 
     public void ShowPage(int index)
     {
