@@ -23,6 +23,9 @@ public sealed class EngineOptions
     public bool? Fullscreen { get; init; }
     /// <summary>Whether the window comes back at its remembered size (off when it was given one).</summary>
     public bool RestoreWindowSize { get; init; } = true;
+    /// <summary>Where shared pictures are saved; null: the user's pictures folder (a headless run: the data
+    /// directory's Pictures folder, so tests and soaks never fill the user's).</summary>
+    public string? PicturesDirectory { get; init; }
 }
 
 /// <summary>Boots the platform and runs frames. One thread runs everything, in this order each frame:
@@ -63,6 +66,9 @@ public static class Engine
         Preferences.Open(options.DataDirectory);
         Assets.Open(options.AssetsDirectory, options.Backend);
         AppWindow.Restore(options.Fullscreen, options.RestoreWindowSize);
+        ShareSheet.Open(options.PicturesDirectory ?? (options.Backend.IsHeadless
+            ? (options.DataDirectory is { } d ? Path.Combine(d, "Pictures") : null)
+            : UserFolders.Pictures(Environment.GetEnvironmentVariable)));
         // Headless runs keep the date in step with their fixed-step clock, so timed rules behave the same at any speed.
         var booted = DateTime.Now;
         Clock.Use(options.Clock ?? (options.Backend.IsHeadless ? () => booted.AddSeconds(Time.RealtimeSinceStartup) : null));
@@ -96,7 +102,6 @@ public static class Engine
         Localization.Reset();
         Button.ResetStatics();
         Animations.Reset();
-        ShareSheet.Reset();
         Gui.Reset();
         AppWindow.Reset();
         KeyboardFocus.Reset();

@@ -211,7 +211,9 @@ public class ShareTests
             game.Tap("StarScene/Canvas/MenuShare/Panel/ButtonShare");
             Assert.False(Menu.ActiveSelf);
             Assert.Equal("I completed a star in CosmoPairs!\nhttps://cosmopairs.example/", game.Backend.Clipboard);
-            Assert.True(File.Exists(Path.Combine(data, "cache", "Image.png")));
+            Assert.True(File.Exists(Path.Combine(data, "Pictures", "CosmoPairs star 8.png")));
+            Assert.Equal("Saved to Pictures: CosmoPairs star 8.png", game.Text("DontDestroyOnLoad/ToastCanvas/Toast/Text"));
+            Assert.Equal("Save picture", game.Text("StarScene/Canvas/MenuShare/Panel/ButtonShare/Label"));
             var shared = game.Analytics.Last(e => e.Name == "Completed star");
             Assert.Equal("Shared : True", shared.Parameters!["Mechanics: FindPair"]);
             Assert.Equal(8L, shared.Parameters!["Shared : True"]);

@@ -27,7 +27,8 @@ namespace Share
         [RunOnLoad(LoadMoment.BeforeFirstScene)]
         private static void Init() => _config = Assets.LoadConfig<ConfigShare>(PathResourcesConfig) ?? new ConfigShare();
 
-        public static void Share(string text)
+        /// <summary>Shares the text with the game's link and the share picture, saved as <paramref name="pictureName"/>.</summary>
+        public static void Share(string text, string pictureName)
         {
             byte[]? picture = null;
             string? path = Assets.PathOf($"pictures/{_config.Texture}.png");
@@ -40,7 +41,7 @@ namespace Share
             {
                 DebugLog.LogError($"cannot read the share picture: {e.Message}");
             }
-            ShareSheet.Share(text + "\n" + _config.Url, picture);
+            ShareSheet.Share(text + "\n" + _config.Url, picture, pictureName);
         }
 
         internal static void ResetStatics() => _config = new ConfigShare();
@@ -71,7 +72,7 @@ public class MenuShare : Component
 
     public void OnClickShare()
     {
-        Share.ShareController.Share(_termShare.ToLocale());
+        Share.ShareController.Share(_termShare.ToLocale(), PictureName);
         GameObject.SetActive(false);
         _onClose(true);
     }
@@ -81,6 +82,11 @@ public class MenuShare : Component
         GameObject.SetActive(false);
         _onClose(false);
     }
+
+    /// <summary>A name a parent recognises in the pictures folder: "CosmoPairs star 7", "CosmoPairs dark galaxy".</summary>
+    private string PictureName => _termShare == "TextShareCompleted"
+        ? $"{AppInfo.ProductName} {(StarController.GetStarController()!.IsHidden ? "dark" : "light")} galaxy"
+        : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{AppInfo.ProductName} star {StarController._starId + 1}");
 }
 
 /// <summary>On the star map: offers to share a finished galaxy, or else the star just finished, once each.</summary>
@@ -124,25 +130,30 @@ public class StarShareController : Component
     }
 }
 
-/// <summary>Tells the child for a moment that the share is ready to paste.</summary>
+/// <summary>Tells for a moment where the picture was saved (or, without one, that the message is copied).</summary>
 public class ShareToast : Component
 {
-    private const float Seconds = 2.5f;
+    private const float Seconds = 3.5f;
 
     public GameObject _body = null!;
-    private Action<string>? _onShared;
+    public LocalizedText _text = null!;
+    private Action<ShareResult>? _onShared;
 
     protected override void Awake()
     {
         GameObject.DontDestroyOnLoad(GameObject);
         _body.SetActive(false);
-        _onShared = _ =>
-        {
-            _body.SetActive(true);
-            StopAllCoroutines();
-            StartCoroutine(HideSoon());
-        };
+        _onShared = Show;
         ShareSheet.Shared += _onShared;
+    }
+
+    private void Show(ShareResult result)
+    {
+        if (result.SavedPath is null) _text.SetTerm("ShareCopied");
+        else _text.SetTerm("ShareSaved", result.FolderName, result.FileName);
+        _body.SetActive(true);
+        StopAllCoroutines();
+        StartCoroutine(HideSoon());
     }
 
     protected override void OnDestroy() => ShareSheet.Shared -= _onShared;

@@ -9,8 +9,8 @@ public static class FirstScene
         var canvas = Canvas.Create("ToastCanvas", sortOrder: 100).GameObject;
         var body = Ui.Picture(canvas, "Toast", "tutorial/label", Ui.Bottom, new System.Numerics.Vector2(0, -40), new System.Numerics.Vector2(560, 170)).GameObject;
         body.GetComponent<Image>()!.RaycastTarget = false;
-        Ui.Label(body, "Text", "ShareCopied", Ui.Center, new System.Numerics.Vector2(0, -6), new System.Numerics.Vector2(480, 90), 36, Ui.Ink);
-        canvas.AddComponent<ShareToast>(t => t._body = body);
+        var text = Ui.Label(body, "Text", "ShareCopied", Ui.Center, new System.Numerics.Vector2(0, -6), new System.Numerics.Vector2(480, 90), 36, Ui.Ink);
+        canvas.AddComponent<ShareToast>(t => { t._body = body; t._text = text.GetComponent<LocalizedText>()!; });
     }
 
     /// <summary>The diagnostics console, folded in the bottom-right corner; only with --console.</summary>

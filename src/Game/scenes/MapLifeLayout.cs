@@ -104,7 +104,8 @@ public static class MapLifeLayout
             m._Level = marks.ToArray();
             m._soundOpen = GameAudio.PanelOpen;
         });
-        Ui.TextButton(panel, "ButtonShare", "ui/button_wide_green", "ButtonShare", Ui.Bottom, new Vector2(160, -36), new Vector2(300, 87), menu.OnClickShare).IsDefault = true;
+        // The desktop has no share sheet: the button saves the picture (and copies the message).
+        Ui.TextButton(panel, "ButtonShare", "ui/button_wide_green", "ButtonSavePicture", Ui.Bottom, new Vector2(160, -36), new Vector2(300, 87), menu.OnClickShare).IsDefault = true;
         Ui.TextButton(panel, "ButtonClose", "ui/button_wide_blue", "ButtonClose", Ui.Bottom, new Vector2(-160, -36), new Vector2(300, 87), menu.OnClickClose).IsCancel = true;
         veil.SetActive(false);
         canvas.AddComponent<StarShareController>(s => s._menu = menu);

@@ -1,47 +1,95 @@
 namespace CosmoPairs.Platform;
 
-/// <summary>The desktop's stand-in for a phone's share sheet: the picture goes to the data directory's
-/// cache folder, the text to the clipboard, and listeners show the child a short confirmation. Nothing
-/// is opened and no command is run.</summary>
+/// <summary>What a share did: the text put on the clipboard and, when the picture was saved, where.</summary>
+public readonly record struct ShareResult(string Text, string? SavedPath)
+{
+    /// <summary>The folder's own name ("Pictures"), as the user sees it in a file manager.</summary>
+    public string? FolderName => SavedPath is null ? null : Path.GetFileName(Path.GetDirectoryName(SavedPath));
+    public string? FileName => SavedPath is null ? null : Path.GetFileName(SavedPath);
+}
+
+/// <summary>The desktop's stand-in for a phone's share sheet: the picture is saved into the user's pictures
+/// folder under a readable name (never over another file), the text goes to the clipboard, and listeners
+/// show the child a short confirmation. Nothing is opened and no command is run.</summary>
 public static class ShareSheet
 {
-    public const string PictureName = "Image.png";
+    private const int MaxNumbered = 999;
 
-    /// <summary>Raised after a share, with the text that was put on the clipboard.</summary>
-    public static event Action<string> Shared = delegate { };
+    private static string? _picturesFolder;
 
-    /// <summary>The last text shared (tests read it; the clipboard holds it too).</summary>
-    public static string? LastText { get; private set; }
+    /// <summary>Raised after a share.</summary>
+    public static event Action<ShareResult> Shared = delegate { };
 
-    internal static void Reset()
+    /// <summary>The last share (tests read it; the clipboard holds its text too).</summary>
+    public static ShareResult? Last { get; private set; }
+
+    /// <summary>The folder pictures are saved into first (the data directory is the fallback).</summary>
+    internal static void Open(string? picturesFolder)
     {
+        _picturesFolder = picturesFolder;
         Shared = delegate { };
-        LastText = null;
+        Last = null;
     }
 
-    /// <summary>Shares a text and a PNG picture (its bytes as shipped).</summary>
-    public static void Share(string text, byte[]? picture)
+    /// <summary>Shares a text and a PNG picture (its bytes as shipped), saved as NAME.png.</summary>
+    public static void Share(string text, byte[]? picture, string pictureName)
     {
-        if (picture is not null) WritePicture(picture);
-        LastText = text;
+        string? saved = picture is null ? null : SavePicture(picture, SafeName(pictureName));
         Engine.Backend.SetClipboardText(text);
-        DebugLog.Log("shared: text put on the clipboard");
-        Shared(text);
+        DebugLog.Log(saved is null ? "shared: text put on the clipboard" : $"shared: text put on the clipboard, picture saved as {saved}");
+        var result = new ShareResult(text, saved);
+        Last = result;
+        Shared(result);
     }
 
-    private static void WritePicture(byte[] picture)
+    private static string? SavePicture(byte[] picture, string name)
     {
-        if (Engine.DataDirectory is not { } data) return;
-        string folder = Path.Combine(data, "cache");
-        try
+        foreach (string? folder in (string?[])[_picturesFolder, Engine.DataDirectory])
         {
-            Directory.CreateDirectory(folder);
-            File.WriteAllBytes(Path.Combine(folder, PictureName), picture);
+            if (folder is null) continue;
+            try
+            {
+                Directory.CreateDirectory(folder);
+                if (SaveNumbered(picture, folder, name) is { } path) return path;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                DebugLog.LogError($"could not save the share picture in {folder}: {e.Message}");
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        return null;
+    }
+
+    /// <summary>NAME.png, or NAME (2).png and on when that is taken; an existing file is never touched.</summary>
+    private static string? SaveNumbered(byte[] picture, string folder, string name)
+    {
+        for (int n = 1; n <= MaxNumbered; n++)
         {
-            // The share goes on without its picture.
-            DebugLog.LogError($"could not write the share picture to {folder}: {e.Message}");
+            string path = Path.Combine(folder, n == 1 ? $"{name}.png" : $"{name} ({n}).png");
+            if (File.Exists(path)) continue;
+            try
+            {
+                using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                stream.Write(picture);
+                return path;
+            }
+            catch (IOException) when (File.Exists(path))
+            {
+                // Someone made it just now: take the next number.
+            }
         }
+        DebugLog.LogError($"{folder} holds {MaxNumbered} pictures named {name}; this one was not saved");
+        return null;
+    }
+
+    /// <summary>A file name that stays inside its folder: no separators, no other character a file name
+    /// cannot hold, no leading dots.</summary>
+    internal static string SafeName(string name)
+    {
+        var invalid = Path.GetInvalidFileNameChars();
+        var chars = name.Select(c => Array.IndexOf(invalid, c) >= 0 || c == '\\' || char.IsControl(c) ? '_' : c).ToArray();
+        string safe = new string(chars).Trim().TrimStart('.').Trim();
+        if (safe.Length > 100) safe = safe[..100].Trim();
+        return safe.Length == 0 ? "picture" : safe;
     }
 }
