@@ -44,6 +44,24 @@ public class RealWindowLevelTests
     }
 }
 
+public class RealWindowShapeTests
+{
+    [SkippableFact]
+    public void A_half_screen_window_shows_the_whole_six_by_five_board()
+    {
+        RealWindow.RequireXvfb();
+        string shot = RealWindow.Screenshot("half-screen", "--frames", "200", "--window", "960x1080", "--open", "LevelScene", "--star", "8", "--planet", "5", "--language", "English");
+        using var picture = new Picture(shot);
+        Assert.Equal((960, 1080), (picture.Width, picture.Height));
+        // The faces of the outer columns' top cards, above their text: the board is scaled to fit, not cut.
+        foreach (int x in new[] { 105, 855 })
+        {
+            var face = picture.Around(x, 157, 6);
+            Assert.True(face.R + face.G + face.B > 600, $"no card face at ({x}, 157): {face}");
+        }
+    }
+}
+
 public class RealWindowMapTests
 {
     [SkippableTheory]

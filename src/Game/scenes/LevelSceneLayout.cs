@@ -9,7 +9,7 @@ public static class LevelSceneLayout
     private static readonly Color EquationTint = Color.FromRgb(0xFFF1C9);
     private static readonly Color AnswerTint = Color.FromRgb(0xD9F1FF);
     /// <summary>Left, top, right and bottom of the board's area.</summary>
-    private static readonly System.Numerics.Vector4 FieldMargin = new(40, 148, 40, 74);
+    private static readonly System.Numerics.Vector4 FieldMargin = new(24, 148, 24, 74);
     /// <summary>The card picture's rounded edge, and the badge in the middle of its back, in the picture's pixels.</summary>
     private const float CardEdge = 48, MarkerEdge = 58;
     private static readonly Vector2 CardBadge = new(140, 140);
@@ -99,8 +99,8 @@ public static class LevelSceneLayout
         face.ShowPicture("level/card_face");
         // Inside the face's rim on every side; the text takes the largest size that fits.
         var text = new GameObject("Text", front);
-        text.Transform.AnchorMin = new Vector2(0.07f, 0.13f);
-        text.Transform.AnchorMax = new Vector2(0.93f, 0.84f);
+        text.Transform.AnchorMin = new Vector2(0.06f, 0.13f);
+        text.Transform.AnchorMax = new Vector2(0.94f, 0.84f);
         text.Transform.SizeDelta = Vector2.Zero;
         var label = text.AddComponent<Text>(t => { t.FontSize = 120; t.Color = Ui.Ink; t.WordWrap = false; });
 

@@ -65,16 +65,24 @@ public sealed class Text : Graphic
         var key = (_value, _fontSize, local.Width, local.Height, AutoShrink);
         if (_laidOutFor == key && _lines.Count > 0) return;
         _laidOutFor = key;
-        float size = _fontSize;
-        while (true)
+        float size = _fontSize, tooBig = 0;
+        while (AutoShrink && size > 8 && !Fits(size, local))
         {
-            bool fits = Wrap(size, local.Width);
-            float height = _lines.Count * size * LineSpacing;
-            if (!AutoShrink || size <= 8 || (fits && height <= local.Height + 0.5f)) break;
+            tooBig = size;
             size = MathF.Max(8, size * 0.92f);
         }
+        // Close in on the largest size that fits, between the last step that did not and the first that did.
+        for (int i = 0; i < 5 && tooBig > 0 && size > 8; i++)
+        {
+            float middle = (size + tooBig) / 2;
+            if (Fits(middle, local)) size = middle;
+            else tooBig = middle;
+        }
+        if (!AutoShrink || tooBig > 0) Wrap(size, local.Width);
         _laidOutSize = size;
     }
+
+    private bool Fits(float size, Rect local) => Wrap(size, local.Width) && _lines.Count * size * LineSpacing <= local.Height + 0.5f;
 
     /// <summary>Breaks the text into lines no wider than the width; false when a single word is wider.</summary>
     private bool Wrap(float size, float width)
