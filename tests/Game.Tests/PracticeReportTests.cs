@@ -181,10 +181,10 @@ public class PracticeReportTests
     {
         using var game = GameDriver.Start(new() { Files = new Dictionary<string, string> { [PracticeReport.FileName] = content } });
         game.WaitForScene(SceneNames.StartScreen);
+        Assert.Empty(PracticeReport.Log.Entries);
         string aside = Assert.Single(Directory.GetFiles(game.DataDirectory, PracticeReport.FileName + ".damaged-*"));
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.Contains(game.Log, e => e.Level == LogLevel.Error && e.Text.Contains(PracticeReport.FileName, StringComparison.Ordinal));
-        Assert.Empty(PracticeReport.Log.Entries);
 
         PracticeReport.Record(false, SimpleStar.Difficulty.DIF1, "3 + 4", 7, true, 1.5f);
         PracticeReport.Save();

@@ -31,8 +31,9 @@ public readonly record struct MissedFact(SimpleStar.Operations Operation, int A,
     public string Written => PracticeFacts.Write(Operation, A, B, Answer);
 }
 
-/// <summary>What the practice report shows, read from the practice log of one galaxy.</summary>
-public sealed class PracticeFacts(PracticeLog log, int galaxy)
+/// <summary>What the practice report shows, read from the practice log of one galaxy: every fact and
+/// family is counted once, when the report is made.</summary>
+public sealed class PracticeFacts
 {
     public const int TableSize = 10;
     public const int ChartDays = 14;
@@ -44,6 +45,61 @@ public sealed class PracticeFacts(PracticeLog log, int galaxy)
     public static readonly SimpleStar.Difficulty[] Families =
         [SimpleStar.Difficulty.DIF1, SimpleStar.Difficulty.DIF2, SimpleStar.Difficulty.DIF3, SimpleStar.Difficulty.DIF4];
 
+    /// <summary>Tries, first-try right answers and the times of one fact or family.</summary>
+    private sealed class Tally
+    {
+        public int Tries, FirstRight, Answer;
+        public readonly List<float> Seconds = new();
+
+        public void Add(FactSummary fact, int weight)
+        {
+            Answer = fact.Answer;
+            Tries += fact.Tries;
+            FirstRight += fact.FirstRight;
+            for (int i = 0; i < weight; i++) Seconds.Add(fact.MedianSeconds);
+        }
+
+        public FactStats Stats => new(Tries, FirstRight, Median(Seconds));
+    }
+
+    private readonly PracticeLog _log;
+    private readonly int _galaxy;
+    private readonly Dictionary<(SimpleStar.Operations, int, int), Tally> _facts = new();
+    private readonly Dictionary<(SimpleStar.Operations, SimpleStar.Difficulty), Tally> _families = new();
+
+    public PracticeFacts(PracticeLog log, int galaxy)
+    {
+        _log = log;
+        _galaxy = galaxy;
+        foreach (var (fact, weight) in Pairings(log))
+        {
+            if (fact.Galaxy != galaxy) continue;
+            Count(_facts, (fact.Operation, fact.A, fact.B), fact, weight);
+            Count(_families, (fact.Operation, FamilyOf(fact.Difficulty)), fact, weight);
+        }
+    }
+
+    private static void Count<TKey>(Dictionary<TKey, Tally> tallies, TKey key, FactSummary fact, int weight) where TKey : notnull
+    {
+        if (!tallies.TryGetValue(key, out var tally)) tallies[key] = tally = new Tally();
+        tally.Add(fact, weight);
+    }
+
+    /// <summary>Every pairing as a count: older ones as their summaries (their median weighed by their tries,
+    /// up to a cap), recent ones one by one.</summary>
+    private static IEnumerable<(FactSummary Fact, int Weight)> Pairings(PracticeLog log)
+    {
+        foreach (var o in log.Older) yield return (o, Math.Min(o.Tries, MedianWeightCap));
+        foreach (var e in log.Entries)
+        {
+            yield return (new FactSummary
+            {
+                Galaxy = e.Galaxy, Operation = e.Operation, Difficulty = e.Difficulty, A = e.A, B = e.B, Answer = e.Answer,
+                Tries = 1, FirstRight = e.FirstRight ? 1 : 0, MedianSeconds = e.Seconds,
+            }, 1);
+        }
+    }
+
     /// <summary>The term naming a family: "FamilyPlus1" (no carry) to "FamilyMinus4" (any).</summary>
     public static string FamilyTerm(SimpleStar.Operations operation, int index) =>
         string.Create(CultureInfo.InvariantCulture, $"Family{(operation == SimpleStar.Operations.Plus ? "Plus" : "Minus")}{index + 1}");
@@ -53,33 +109,13 @@ public sealed class PracticeFacts(PracticeLog log, int galaxy)
 
     /// <summary>A + or − family: every task of that operation dealt at that difficulty.</summary>
     public FactStats Family(SimpleStar.Operations operation, SimpleStar.Difficulty family) =>
-        Collect((op, difficulty, _, _) => op == operation && FamilyOf(difficulty) == family);
+        _families.TryGetValue((operation, family), out var tally) ? tally.Stats : default;
 
     /// <summary>A cell of the × or ÷ table: row × column, or (row · column) ÷ column.</summary>
-    public FactStats TableCell(SimpleStar.Operations operation, int row, int column) =>
-        operation == SimpleStar.Operations.Multiple
-            ? Collect((op, _, a, b) => op == operation && a == row && b == column)
-            : Collect((op, _, a, b) => op == operation && b == column && a == row * column);
-
-    private FactStats Collect(Func<SimpleStar.Operations, SimpleStar.Difficulty, int, int, bool> match)
+    public FactStats TableCell(SimpleStar.Operations operation, int row, int column)
     {
-        int tries = 0, right = 0;
-        var seconds = new List<float>();
-        foreach (var o in log.Older)
-        {
-            if (o.Galaxy != galaxy || !match(o.Operation, o.Difficulty, o.A, o.B)) continue;
-            tries += o.Tries;
-            right += o.FirstRight;
-            for (int i = 0; i < Math.Min(o.Tries, MedianWeightCap); i++) seconds.Add(o.MedianSeconds);
-        }
-        foreach (var e in log.Entries)
-        {
-            if (e.Galaxy != galaxy || !match(e.Operation, e.Difficulty, e.A, e.B)) continue;
-            tries++;
-            if (e.FirstRight) right++;
-            seconds.Add(e.Seconds);
-        }
-        return new FactStats(tries, right, Median(seconds));
+        var key = operation == SimpleStar.Operations.Multiple ? (operation, row, column) : (operation, row * column, column);
+        return _facts.TryGetValue(key, out var tally) ? tally.Stats : default;
     }
 
     /// <summary>The facts missed first time most often over the last two weeks, most missed first.</summary>
@@ -87,9 +123,9 @@ public sealed class PracticeFacts(PracticeLog log, int galaxy)
     {
         string since = today.AddDays(-LatelyDays + 1).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         var misses = new Dictionary<(SimpleStar.Operations, int, int), MissedFact>();
-        foreach (var e in log.Entries)
+        foreach (var e in _log.Entries)
         {
-            if (e.Galaxy != galaxy || e.FirstRight || string.CompareOrdinal(e.Day, since) < 0) continue;
+            if (e.Galaxy != _galaxy || e.FirstRight || string.CompareOrdinal(e.Day, since) < 0) continue;
             var key = (e.Operation, e.A, e.B);
             misses[key] = misses.TryGetValue(key, out var m) ? m with { Misses = m.Misses + 1 } : new MissedFact(e.Operation, e.A, e.B, e.Answer, 1);
         }
@@ -103,9 +139,9 @@ public sealed class PracticeFacts(PracticeLog log, int galaxy)
     public float[] MinutesPerDay(DateTime today)
     {
         var minutes = new float[ChartDays];
-        foreach (var d in log.Days)
+        foreach (var d in _log.Days)
         {
-            if (d.Galaxy != galaxy) continue;
+            if (d.Galaxy != _galaxy) continue;
             for (int i = 0; i < ChartDays; i++)
                 if (d.Day == today.AddDays(i - ChartDays + 1).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)) minutes[i] += d.Seconds / 60f;
         }
@@ -115,16 +151,13 @@ public sealed class PracticeFacts(PracticeLog log, int galaxy)
     /// <summary>Every fact of both galaxies as CSV, one row per galaxy and fact.</summary>
     public static string ToCsv(PracticeLog log)
     {
-        var facts = new SortedDictionary<(int, SimpleStar.Operations, int, int), (int Answer, int Tries, int Right, List<float> Seconds)>();
-        void Add(int g, SimpleStar.Operations op, int a, int b, int answer, int tries, int right, float seconds, int weight)
+        var facts = new SortedDictionary<(int, SimpleStar.Operations, int, int), Tally>();
+        foreach (var (fact, weight) in Pairings(log))
         {
-            var key = (g, op, a, b);
-            if (!facts.TryGetValue(key, out var f)) f = (answer, 0, 0, new List<float>());
-            for (int i = 0; i < weight; i++) f.Seconds.Add(seconds);
-            facts[key] = (answer, f.Tries + tries, f.Right + right, f.Seconds);
+            var key = (fact.Galaxy, fact.Operation, fact.A, fact.B);
+            if (!facts.TryGetValue(key, out var tally)) facts[key] = tally = new Tally();
+            tally.Add(fact, weight);
         }
-        foreach (var o in log.Older) Add(o.Galaxy, o.Operation, o.A, o.B, o.Answer, o.Tries, o.FirstRight, o.MedianSeconds, Math.Min(o.Tries, MedianWeightCap));
-        foreach (var e in log.Entries) Add(e.Galaxy, e.Operation, e.A, e.B, e.Answer, 1, e.FirstRight ? 1 : 0, e.Seconds, 1);
 
         using var text = new StringWriter(CultureInfo.InvariantCulture);
         using var csv = new CsvWriter(text, new CsvConfiguration(CultureInfo.InvariantCulture));
@@ -137,7 +170,7 @@ public sealed class PracticeFacts(PracticeLog log, int galaxy)
             csv.WriteField(Task(op, a, b));
             csv.WriteField(f.Answer);
             csv.WriteField(f.Tries);
-            csv.WriteField(f.Right);
+            csv.WriteField(f.FirstRight);
             csv.WriteField(Median(f.Seconds).ToString("0.0", CultureInfo.InvariantCulture));
             csv.NextRecord();
         }

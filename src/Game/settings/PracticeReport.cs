@@ -16,13 +16,18 @@ public static class PracticeReport
     private const int DaysKept = 60;
     private const long MaxFileBytes = 8 << 20;
 
+    /// <summary>Beyond this many summaries the least practised facts are dropped, so the file stays well under its read cap.</summary>
+    private const int MaxSummaries = 40000;
+
     private static PracticeLog? _log;
+    private static System.Threading.Tasks.Task<PracticeLog>? _loading;
 
-    public static PracticeLog Log => _log ??= Load();
+    /// <summary>The log; the first use waits for the start-up read if it is still under way.</summary>
+    public static PracticeLog Log => _log ??= _loading?.Result ?? Load();
 
-    /// <summary>Read once at start-up, so no level waits for the disk.</summary>
+    /// <summary>Read on a worker thread from start-up on, so neither the start nor a level waits for the disk.</summary>
     [RunOnLoad(LoadMoment.AfterFirstScene)]
-    public static void Init() => _log = Load();
+    public static void Init() => _loading = System.Threading.Tasks.Task.Run(Load);
 
     public static string Today => Clock.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
@@ -38,7 +43,7 @@ public static class PracticeReport
                 var log = RecordJson.FromJson<PracticeLog>(read.Text);
                 if (IsUsable(log, out problem)) return log;
             }
-            catch (Newtonsoft.Json.JsonException e)
+            catch (Exception e) when (e is Newtonsoft.Json.JsonException or ArgumentException or InvalidCastException or FormatException or OverflowException)
             {
                 problem = e.Message;
             }
@@ -126,6 +131,9 @@ public static class PracticeReport
             if (index >= 0) log.Older[index] = summary;
             else log.Older.Add(summary);
         }
+        if (log.Older.Count <= MaxSummaries) return;
+        log.Older.Sort(static (x, y) => y.Tries.CompareTo(x.Tries));
+        log.Older.RemoveRange(MaxSummaries, log.Older.Count - MaxSummaries);
     }
 
     /// <summary>"7 * 8", "7 × 8", "56 / 8", "56 ÷ 8", "9 - 4", "9 − 4", "3 + 4".</summary>
@@ -146,5 +154,11 @@ public static class PracticeReport
             && int.TryParse(task.AsSpan(at + 1).Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out b);
     }
 
-    internal static void ResetStatics() => _log = null;
+    /// <summary>A read still under way from the last run finishes first, so it cannot touch the new run's files.</summary>
+    internal static void ResetStatics()
+    {
+        _loading?.Wait();
+        _log = null;
+        _loading = null;
+    }
 }

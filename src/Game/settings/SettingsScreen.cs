@@ -59,7 +59,6 @@ public class SettingsScreen : Component
         _languagePanel.SetActive(false);
         _undo.SetActive(false);
         _progressNote.GameObject.SetActive(false);
-        AnalyticsController.LogScreen("SettingsScene");
     }
 
     protected override void OnDestroy() => AppWindow.FullscreenChanged -= _onWindowFullscreen;
