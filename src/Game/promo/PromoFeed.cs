@@ -40,7 +40,7 @@ namespace MoreGames
             {
                 if (WholeNumber(frequency) is { } n)
                 {
-                    DebugLog.Log("count:" + n.ToString(CultureInfo.InvariantCulture));
+                    DebugLog.LogError("count:" + n.ToString(CultureInfo.InvariantCulture));
                     // A frequency that would overflow the interval is clamped rather than wrapped.
                     feed.DelaySeconds = (int)Math.Clamp(60L * Math.Clamp(n, int.MinValue / 60, int.MaxValue / 60), int.MinValue, int.MaxValue);
                 }
