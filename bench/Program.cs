@@ -17,7 +17,7 @@ public static class Program
             "startup" => Startup(window),
             "frames" => Frames(window),
             "level" => LevelFrames(window),
-            "autoplay" => Autoplay(),
+            "autoplay" => Autoplay(int.Parse(Value(args, "--frames=") ?? "200000", System.Globalization.CultureInfo.InvariantCulture)),
             "map" => MapFrames(window),
             "fuzz" => FuzzFeed(int.Parse(Value(args, "--runs=") ?? "5000", System.Globalization.CultureInfo.InvariantCulture),
                 Value(args, "--seed-file=") ?? Path.Combine("tests", "Game.Tests", "fixtures", "feed.plist")),
@@ -163,19 +163,40 @@ public static class Program
     /// <summary>Back and forth over the whole map every 600 frames.</summary>
     private static float ScrollAt(int frame) => 0.5f - 0.5f * MathF.Cos(frame * MathF.PI / 300);
 
-    /// <summary>How many levels the built-in player gets through per second of machine time, headless.</summary>
-    private static int Autoplay()
+    /// <summary>How many levels the built-in player gets through per second of processor time, headless, over
+    /// the whole run (start-up included) and in its second half.</summary>
+    private static int Autoplay(int frames)
     {
+        var process = Process.GetCurrentProcess();
         DebugLog.EchoToConsole = false;
         GameHost.Boot(new GameOptions { DataDirectory = NewDataDirectory(), Language = "English", Seed = 1, Headless = true, AutoplaySeed = 3 });
-        var clock = Stopwatch.StartNew();
-        const int frames = 100_000;
-        for (int i = 0; i < frames; i++) Engine.Frame();
-        clock.Stop();
-        int levels = CosmoPairs.Platform.Analytics.Recent.Count(e => e.Name == "Time level");
+        int halfLevels = 0;
+        TimeSpan halfCpu = default;
+        for (int i = 0; i < frames; i++)
+        {
+            if (i == frames / 2)
+            {
+                halfLevels = LevelsPlayed();
+                halfCpu = CpuTime(process);
+            }
+            Engine.Frame();
+        }
+        var cpu = CpuTime(process);
+        int levels = LevelsPlayed();
         Engine.Shutdown();
-        Console.WriteLine($"autoplay: {levels} levels in {frames} frames ({frames / 60.0 / 60:F0} game minutes), {levels / clock.Elapsed.TotalSeconds:F1} levels per second, {clock.Elapsed.TotalMilliseconds * 1000 / frames:F0} µs per frame");
+        double whole = levels / cpu.TotalSeconds, steady = (levels - halfLevels) / (cpu - halfCpu).TotalSeconds;
+        Console.WriteLine($"autoplay: {levels} levels in {frames} frames, {cpu.TotalSeconds:F2} s of processor time: {whole:F1} levels per processor second ({steady:F1} in the second half)");
+        Report("autoplay_levels_per_cpu_second", whole);
+        Report("autoplay_levels_per_cpu_second_steady", steady);
         return 0;
+    }
+
+    private static int LevelsPlayed() => SceneManager.Find("DontDestroyOnLoad/AutoPlayer")!.GetComponent<AutoPlayer>()!.LevelsPlayed;
+
+    private static TimeSpan CpuTime(Process process)
+    {
+        process.Refresh();
+        return process.TotalProcessorTime;
     }
 
     /// <summary>Screenshots of every panel in the real window (run under Xvfb): the star map's tutorial
@@ -395,6 +416,10 @@ public static class Program
         Engine.ScreenshotRequest = Path.Combine(folder, name + ".png");
         Engine.Frame();
     }
+
+    /// <summary>A figure for the side-by-side summary, on a line of its own.</summary>
+    private static void Report(string name, double value) =>
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"@{name}={value:R}"));
 
     private static void Measure(string name, int frames, bool redraw)
     {

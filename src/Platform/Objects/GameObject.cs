@@ -41,6 +41,15 @@ public sealed class GameObject
     public IReadOnlyList<Component> Components => _components;
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>Components with a per-frame or immediate-mode step in this object and below it: the frame's
+    /// walks skip branches without any.</summary>
+    internal int Steppers { get; private set; }
+
+    private void AddSteppers(int count)
+    {
+        for (var o = this; o is not null; o = o.Parent) o.Steppers += count;
+    }
+
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeSelf && (Parent is null || Parent.ActiveInHierarchy);
 
@@ -58,6 +67,7 @@ public sealed class GameObject
     {
         var component = new T { GameObject = this };
         _components.Add(component);
+        if (Lifecycle.HasFrameSteps(typeof(T))) AddSteppers(1);
         configure?.Invoke(component);
         Lifecycle.Created(component);
         Stage.MarkChanged();
@@ -119,6 +129,7 @@ public sealed class GameObject
             Parent = parent;
             MoveToScene(parent.Scene);
             parent._children.Insert(index < 0 || index > parent._children.Count ? parent._children.Count : index, this);
+            parent.AddSteppers(Steppers);
         }
         Stage.MarkChanged();
     }
@@ -135,7 +146,11 @@ public sealed class GameObject
     private void Detach()
     {
         if (Parent is null) Scene.RemoveRoot(this);
-        else Parent._children.Remove(this);
+        else
+        {
+            Parent._children.Remove(this);
+            Parent.AddSteppers(-Steppers);
+        }
         Parent = null;
     }
 

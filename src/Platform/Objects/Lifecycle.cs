@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace CosmoPairs.Platform;
 
 /// <summary>Creation, start, per-frame and destroy steps of every component.</summary>
@@ -8,6 +10,7 @@ internal static class Lifecycle
     private static readonly List<Component> _startingNow = [];
     private static readonly List<GameObject> _pendingDestroy = [];
     private static int _batchDepth;
+    private static readonly Dictionary<Type, bool> _hasFrameSteps = [];
 
     public static void Reset()
     {
@@ -16,6 +19,18 @@ internal static class Lifecycle
         _startingNow.Clear();
         _pendingDestroy.Clear();
         _batchDepth = 0;
+        _hasFrameSteps.Clear();
+    }
+
+    /// <summary>Whether a component type has its own per-frame or immediate-mode step.</summary>
+    public static bool HasFrameSteps(Type type)
+    {
+        if (_hasFrameSteps.TryGetValue(type, out bool has)) return has;
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        has = type.GetMethod(nameof(Component.Update), flags, Type.EmptyTypes)!.DeclaringType != typeof(Component)
+            || type.GetMethod(nameof(Component.OnGUI), flags, Type.EmptyTypes)!.DeclaringType != typeof(Component);
+        _hasFrameSteps[type] = has;
+        return has;
     }
 
     /// <summary>Inside a batch (a scene's layout, a copied template) creation steps wait until the whole
@@ -98,7 +113,7 @@ internal static class Lifecycle
 
     private static void UpdateTree(GameObject node)
     {
-        if (!node.ActiveSelf || node.IsDestroyed) return;
+        if (node.Steppers == 0 || !node.ActiveSelf || node.IsDestroyed) return;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
         {

@@ -4,13 +4,12 @@ namespace CosmoPairs.Platform;
 /// here, as a phone SDK would on its own schedule).</summary>
 public static class MainThread
 {
-    private static readonly List<Action> _pending = [];
-    private static readonly List<Action> _running = [];
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<Action> _pending = new();
     private static readonly List<(double Due, Action Action)> _later = [];
 
     public static void Post(Action action)
     {
-        lock (_pending) _pending.Add(action);
+        _pending.Enqueue(action);
         Engine.Wake();
     }
 
@@ -19,14 +18,14 @@ public static class MainThread
 
     internal static void Reset()
     {
-        lock (_pending) _pending.Clear();
+        _pending.Clear();
         _later.Clear();
     }
 
     /// <summary>Real seconds until posted work is due: 0 when some waits now.</summary>
     internal static double SecondsUntilDue()
     {
-        lock (_pending) if (_pending.Count > 0) return 0;
+        if (!_pending.IsEmpty) return 0;
         double soonest = double.PositiveInfinity;
         foreach (var (due, _) in _later) soonest = Math.Min(soonest, due - Time.RealtimeSinceStartup);
         return Math.Max(0, soonest);
@@ -41,17 +40,11 @@ public static class MainThread
             _later.RemoveAt(i);
             Post(due);
         }
-        lock (_pending)
-        {
-            if (_pending.Count == 0) return;
-            _running.AddRange(_pending);
-            _pending.Clear();
-        }
-        foreach (var action in _running)
+        // What is posted while these run waits for the next frame.
+        for (int n = _pending.Count; n > 0 && _pending.TryDequeue(out var action); n--)
         {
             try { action(); }
             catch (Exception e) { DebugLog.LogError($"exception in a platform notice: {e}"); }
         }
-        _running.Clear();
     }
 }

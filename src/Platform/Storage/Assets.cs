@@ -18,9 +18,23 @@ public sealed class Sprite(ITexture texture, Rect source, string name)
 /// (then <see cref="Sprite"/> is null).</summary>
 public sealed class SpriteRequest(string name) : IAwaitable
 {
+    private List<Image>? _showing;
+
     public string Name { get; } = name;
     public bool IsDone { get; internal set; }
     public Sprite? Sprite { get; internal set; }
+
+    /// <summary>The image gets the picture the moment it is uploaded.</summary>
+    internal void ShowOn(Image image) => (_showing ??= []).Add(image);
+
+    internal void Complete(Sprite? sprite)
+    {
+        Sprite = sprite;
+        IsDone = true;
+        if (_showing is null) return;
+        foreach (var image in _showing) image.Receive(this);
+        _showing = null;
+    }
 }
 
 /// <summary>Files the game ships: configuration assets (JSON under config/), pictures (PNG under
@@ -168,8 +182,7 @@ public static class Assets
     {
         for (int i = 0; i < UploadsPerFrame && _external.TryDequeue(out var done); i++)
         {
-            done.Request.Sprite = done.Image is null ? null : Sprite.Create(_backend!.Upload(done.Image), done.Request.Name);
-            done.Request.IsDone = true;
+            done.Request.Complete(done.Image is null ? null : Sprite.Create(_backend!.Upload(done.Image), done.Request.Name));
             Stage.MarkChanged();
         }
         for (int i = 0; i < UploadsPerFrame && _decoded.TryDequeue(out var done); i++)
@@ -177,8 +190,7 @@ public static class Assets
             var sprite = done.Image is null ? null : Sprite.Create(_backend!.Upload(done.Image), done.Request.Name);
             _sprites[done.Request.Name] = sprite;
             _inFlight.Remove(done.Request.Name);
-            done.Request.Sprite = sprite;
-            done.Request.IsDone = true;
+            done.Request.Complete(sprite);
             Stage.MarkChanged();
         }
     }

@@ -82,17 +82,39 @@ public static class Preferences
     /// <summary>The store as the file holds it.</summary>
     public static string ToJson(bool indented)
     {
-        var root = new JObject();
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        Write(text, indented);
+        return text.ToString();
+    }
+
+    /// <summary>Streams the store out without building it in memory first: a save stays cheap however
+    /// long the galaxies' texts are.</summary>
+    private static void Write(TextWriter output, bool indented)
+    {
+        using var json = new JsonTextWriter(output) { Formatting = indented ? Formatting.Indented : Formatting.None, CloseOutput = false };
+        json.WriteStartObject();
         foreach (var (key, e) in _values)
         {
-            root[key] = e.Kind switch
+            json.WritePropertyName(key);
+            json.WriteStartObject();
+            switch (e.Kind)
             {
-                Kind.Text => new JObject { ["text"] = e.Text },
-                Kind.Integer => new JObject { ["int"] = e.Integer },
-                _ => new JObject { ["float"] = float.IsFinite(e.Float) ? e.Float : 0f },
-            };
+                case Kind.Text:
+                    json.WritePropertyName("text");
+                    json.WriteValue(e.Text);
+                    break;
+                case Kind.Integer:
+                    json.WritePropertyName("int");
+                    json.WriteValue(e.Integer);
+                    break;
+                default:
+                    json.WritePropertyName("float");
+                    json.WriteValue(float.IsFinite(e.Float) ? e.Float : 0f);
+                    break;
+            }
+            json.WriteEndObject();
         }
-        return root.ToString(indented ? Formatting.Indented : Formatting.None);
+        json.WriteEndObject();
     }
 
     /// <summary>Writes the file at once: a temporary file, flushed to disk, then renamed over the old one,
@@ -107,7 +129,7 @@ public static class Preferences
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             using (var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false)))
             {
-                writer.Write(ToJson(indented: true));
+                Write(writer, indented: true);
                 writer.Flush();
                 stream.Flush(flushToDisk: true);
             }

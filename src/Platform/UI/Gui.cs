@@ -90,7 +90,7 @@ public static class Gui
 
     private static void Walk(GameObject node)
     {
-        if (!node.ActiveSelf || node.IsDestroyed) return;
+        if (node.Steppers == 0 || !node.ActiveSelf || node.IsDestroyed) return;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is { Started: true, Enabled: true } c) Lifecycle.RunSafely(c, static x => x.OnGUI(), "OnGUI");

@@ -67,6 +67,7 @@ public sealed class Image : Graphic
         var request = Assets.LoadSpriteAsync(name);
         if (request.IsDone) { Sprite = request.Sprite; return; }
         _pending = request;
+        request.ShowOn(this);
     }
 
     /// <summary>A timed task that ends once the picture asked for is shown (at once when none is loading), for
@@ -78,9 +79,10 @@ public sealed class Image : Graphic
         if (_pending == pending) Sprite = pending.Sprite;
     }
 
-    protected internal override void Update()
+    /// <summary>A picture asked for arrived; a later choice of picture wins over it.</summary>
+    internal void Receive(SpriteRequest request)
     {
-        if (_pending is { IsDone: true } done) Sprite = done.Sprite;
+        if (_pending == request && !GameObject.IsDestroyed) Sprite = request.Sprite;
     }
 
     /// <summary>Sizes the rectangle to the sprite's pixels.</summary>
