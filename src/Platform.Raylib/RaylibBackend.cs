@@ -11,12 +11,18 @@ namespace CosmoPairs.Platform.Raylib;
 /// event or the engine's next due change, so it costs almost nothing.</summary>
 public sealed unsafe class RaylibBackend : IBackend, IRenderer
 {
-    private sealed class Texture(Texture2D native) : ITexture
+    /// <summary>A picture on the GPU. It keeps the size of the picture as made: a picture larger than the
+    /// screen is stored at the screen's size, and the engine never needs to know.</summary>
+    private sealed class Texture(Texture2D native, int width, int height) : ITexture
     {
         public Texture2D Native { get; } = native;
-        public int Width => Native.Width;
-        public int Height => Native.Height;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public float PixelsPerUnit => (float)Native.Width / Width;
     }
+
+    /// <summary>Pictures are made with mipmaps up to this many pixels; larger ones are drawn near their size.</summary>
+    private const int MipmappedPixels = 1024 * 1024;
 
     private const int FontMaxSize = 176;
     private IReadOnlyDictionary<string, IReadOnlySet<int>> _codePoints = new Dictionary<string, IReadOnlySet<int>>();
@@ -29,6 +35,7 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     private bool _hasCanvas, _drawing;
     private PointerState _pointer;
     private readonly List<KeyStroke> _keys = [];
+    private volatile int _screenWidth, _screenHeight;
     private double _lastFrameTime;
     private readonly double _framePeriod;
     private bool _presentAgain, _focused = true;
@@ -52,6 +59,7 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
             UnloadImage(icon);
         }
         _audio = new RaylibAudio();
+        MeasureScreen();
         _lastFrameTime = GetTime();
     }
 
@@ -126,7 +134,12 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
             _presentAgain = true;
             return true;
         }
-        if (IsWindowResized()) { _presentAgain = true; return true; }
+        if (IsWindowResized())
+        {
+            _presentAgain = true;
+            MeasureScreen();
+            return true;
+        }
         if (WindowShouldClose() || GetMouseDelta() != Vector2.Zero || GetMouseWheelMove() != 0) return true;
         for (var b = MouseButton.Left; b <= MouseButton.Middle; b++)
             if (IsMouseButtonPressed(b) || IsMouseButtonReleased(b)) return true;
@@ -163,6 +176,20 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         _ => null,
     };
 
+    /// <summary>The largest a picture is ever drawn: the window, or the monitor for a window made fullscreen.</summary>
+    private void MeasureScreen()
+    {
+        int monitor = GetCurrentMonitor();
+        _screenWidth = Math.Max(GetScreenWidth(), GetMonitorWidth(monitor));
+        _screenHeight = Math.Max(GetScreenHeight(), GetMonitorHeight(monitor));
+    }
+
+    /// <summary>Bytes of pictures on the GPU (with their mipmaps).</summary>
+    public long TextureBytes { get; private set; }
+
+    /// <summary>Decodes on a worker thread and prepares the picture as it will be drawn: shrunk when it is
+    /// larger than the screen both ways (it is never drawn larger), with its mipmaps when it is small
+    /// enough to be drawn smaller than it is, so the upload on the main thread only copies.</summary>
     public DecodedImage? Decode(byte[] encoded)
     {
         var format = PictureHeader.FormatOf(encoded);
@@ -176,26 +203,23 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         }
         if (image.Data == null || image.Width <= 0 || image.Height <= 0) return null;
         if (image.Format != PixelFormat.UncompressedR8G8B8A8) ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        return new DecodedImage(image.Width, image.Height, image);
+        int width = image.Width, height = image.Height;
+        float scale = MathF.Max((float)_screenWidth / width, (float)_screenHeight / height);
+        if (scale < 1) ImageResize(ref image, (int)MathF.Ceiling(width * scale), (int)MathF.Ceiling(height * scale));
+        if (image.Width * image.Height <= MipmappedPixels) ImageMipmaps(ref image);
+        return new DecodedImage(width, height, image);
     }
 
     public ITexture Upload(DecodedImage image)
     {
         var pixels = (RlImage)image.Native;
         var texture = LoadTextureFromImage(pixels);
+        // The decoded pixels are on the GPU now; nothing keeps a second copy.
         UnloadImage(pixels);
-        // Small pictures are often drawn much smaller than they are; mipmaps keep them smooth. Backgrounds
-        // are drawn near their own size, and building their mipmaps would cost a frame.
-        if (texture.Width * texture.Height <= 1024 * 1024)
-        {
-            GenTextureMipmaps(ref texture);
-            SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
-        else
-        {
-            SetTextureFilter(texture, TextureFilter.Bilinear);
-        }
-        return new Texture(texture);
+        SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        long bytes = (long)texture.Width * texture.Height * 4;
+        TextureBytes += texture.Mipmaps > 1 ? bytes * 4 / 3 : bytes;
+        return new Texture(texture, image.Width, image.Height);
     }
 
     public IReadOnlyCollection<string> LoadFont(IReadOnlyDictionary<string, IReadOnlySet<int>> codePointsByLanguage, IReadOnlySet<int> extras)
@@ -310,9 +334,11 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
 
     public void DrawTexture(ITexture texture, Rect source, in WorldFrame frame, Rect local, Color tint)
     {
-        var native = ((Texture)texture).Native;
+        var picture = (Texture)texture;
+        var native = picture.Native;
         var scale = frame.Scale;
-        var src = new Rectangle(source.X, source.Y, source.Width * MathF.Sign(scale.X), source.Height * MathF.Sign(scale.Y));
+        float k = picture.PixelsPerUnit;
+        var src = new Rectangle(source.X * k, source.Y * k, source.Width * k * MathF.Sign(scale.X), source.Height * k * MathF.Sign(scale.Y));
         var s = Vector2.Abs(scale);
         var dest = new Rectangle(frame.Origin.X, frame.Origin.Y, local.Width * s.X, local.Height * s.Y);
         var origin = new Vector2(-local.X * s.X, -local.Y * s.Y);

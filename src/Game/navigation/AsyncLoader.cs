@@ -14,7 +14,7 @@ public class AsyncLoader : Component
     public static void RequestSprite(string fileName)
     {
         if (_loadedDict.ContainsKey(fileName) || _resourceRequests.ContainsKey(fileName)) return;
-        _resourceRequests[fileName] = Assets.LoadSpriteAsync(fileName);
+        _resourceRequests[fileName] = Assets.PreloadSprite(fileName);
     }
 
     public static void RequestSprite(Image image, string fileName)
@@ -26,7 +26,8 @@ public class AsyncLoader : Component
         }
         if (!_imageToLoad.TryGetValue(fileName, out var waiting)) _imageToLoad[fileName] = waiting = new List<Image>();
         waiting.Add(image);
-        if (!_resourceRequests.ContainsKey(fileName)) _resourceRequests[fileName] = Assets.LoadSpriteAsync(fileName);
+        // Asking again moves a preload of the picture to the front.
+        _resourceRequests[fileName] = Assets.LoadSpriteAsync(fileName);
     }
 
     /// <summary>An image destroyed while it waited (a scene change) is never touched.</summary>

@@ -19,8 +19,14 @@ public sealed class Sprite(ITexture texture, Rect source, string name)
 public sealed class SpriteRequest(string name) : IAwaitable
 {
     private List<Image>? _showing;
+    private int _taken;
 
     public string Name { get; } = name;
+    /// <summary>Loaded ahead of need: decoded after the pictures a screen waits for, uploaded one a frame.</summary>
+    internal volatile bool IsPreload;
+
+    /// <summary>True for the one worker that decodes this picture.</summary>
+    internal bool TryTake() => Interlocked.Exchange(ref _taken, 1) == 0;
     public bool IsDone { get; internal set; }
     public Sprite? Sprite { get; internal set; }
 
@@ -39,16 +45,17 @@ public sealed class SpriteRequest(string name) : IAwaitable
 
 /// <summary>Files the game ships: configuration assets (JSON under config/), pictures (PNG under
 /// pictures/, by name such as "stars/3") and any other text. Pictures decode on worker threads;
-/// only the texture upload happens on the main thread, a few per frame.</summary>
+/// only the texture upload happens on the main thread: a few a frame of those a screen waits for, and
+/// one preload a frame when none of those came, so the preload never makes a frame long.</summary>
 public static class Assets
 {
     private const int UploadsPerFrame = 4;
+    private static readonly PictureQueue _queue = new(DecodeFile);
 
     private static string _root = "";
     private static IBackend? _backend;
     private static readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, SpriteRequest> _inFlight = new(StringComparer.Ordinal);
-    private static readonly ConcurrentQueue<(SpriteRequest Request, DecodedImage? Image)> _decoded = new();
 
     public static string Root => _root;
 
@@ -58,7 +65,7 @@ public static class Assets
         _backend = backend;
         _sprites.Clear();
         _inFlight.Clear();
-        _decoded.Clear();
+        _queue.Clear();
         _external.Clear();
     }
 
@@ -106,17 +113,22 @@ public static class Assets
     }
 
     /// <summary>Starts loading a picture in the background; a cached picture is done at once.</summary>
-    public static SpriteRequest LoadSpriteAsync(string name)
+    public static SpriteRequest LoadSpriteAsync(string name) => Request(name, preload: false);
+
+    /// <summary>Loads a picture ahead of need, after every picture a screen waits for.</summary>
+    public static SpriteRequest PreloadSprite(string name) => Request(name, preload: true);
+
+    private static SpriteRequest Request(string name, bool preload)
     {
         if (_sprites.TryGetValue(name, out var cached)) return new SpriteRequest(name) { IsDone = true, Sprite = cached };
-        if (_inFlight.TryGetValue(name, out var running)) return running;
-        var request = new SpriteRequest(name);
-        _inFlight[name] = request;
-        ThreadPool.UnsafeQueueUserWorkItem(static r =>
+        if (_inFlight.TryGetValue(name, out var running))
         {
-            _decoded.Enqueue((r, DecodeFile(r.Name)));
-            Engine.Wake();
-        }, request, preferLocal: false);
+            if (!preload) _queue.Promote(running);
+            return running;
+        }
+        var request = new SpriteRequest(name) { IsPreload = preload };
+        _inFlight[name] = request;
+        _queue.Add(request);
         return request;
     }
 
@@ -185,18 +197,26 @@ public static class Assets
             done.Request.Complete(done.Image is null ? null : Sprite.Create(_backend!.Upload(done.Image), done.Request.Name));
             Stage.MarkChanged();
         }
-        for (int i = 0; i < UploadsPerFrame && _decoded.TryDequeue(out var done); i++)
+        int uploaded = 0;
+        while (uploaded < UploadsPerFrame && _queue.WantedDone.TryDequeue(out var done))
         {
-            var sprite = done.Image is null ? null : Sprite.Create(_backend!.Upload(done.Image), done.Request.Name);
-            _sprites[done.Request.Name] = sprite;
-            _inFlight.Remove(done.Request.Name);
-            done.Request.Complete(sprite);
-            Stage.MarkChanged();
+            Finish(done.Request, done.Image);
+            uploaded++;
         }
+        if (uploaded == 0 && _queue.PreloadsDone.TryDequeue(out var preloaded)) Finish(preloaded.Request, preloaded.Image);
+    }
+
+    private static void Finish(SpriteRequest request, DecodedImage? image)
+    {
+        var sprite = image is null ? null : Sprite.Create(_backend!.Upload(image), request.Name);
+        _sprites[request.Name] = sprite;
+        _inFlight.Remove(request.Name);
+        request.Complete(sprite);
+        Stage.MarkChanged();
     }
 
     /// <summary>Decoded pictures wait for upload; a finished decode wakes a resting frame loop.</summary>
-    internal static bool HasUploadsWaiting => !_decoded.IsEmpty || !_external.IsEmpty;
+    internal static bool HasUploadsWaiting => _queue.HasResults || !_external.IsEmpty;
 
     /// <summary>Whether background decodes are still running or waiting for upload.</summary>
     public static bool IsBusy => _inFlight.Count > 0;

@@ -1,0 +1,80 @@
+using System.Collections.Concurrent;
+
+namespace CosmoPairs.Platform;
+
+/// <summary>Decodes pictures on a few worker threads, pictures a screen waits for before preloads, and
+/// hands the results back for upload on the main thread.</summary>
+internal sealed class PictureQueue(Func<string, DecodedImage?> decode)
+{
+    private static readonly int MaxWorkers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+
+    private readonly ConcurrentQueue<SpriteRequest> _wanted = new();
+    private readonly ConcurrentQueue<SpriteRequest> _preloads = new();
+    private int _workers;
+
+    public ConcurrentQueue<(SpriteRequest Request, DecodedImage? Image)> WantedDone { get; } = new();
+    public ConcurrentQueue<(SpriteRequest Request, DecodedImage? Image)> PreloadsDone { get; } = new();
+
+    public bool HasResults => !WantedDone.IsEmpty || !PreloadsDone.IsEmpty;
+
+    public void Clear()
+    {
+        _wanted.Clear();
+        _preloads.Clear();
+        WantedDone.Clear();
+        PreloadsDone.Clear();
+    }
+
+    public void Add(SpriteRequest request)
+    {
+        (request.IsPreload ? _preloads : _wanted).Enqueue(request);
+        StartWorker();
+    }
+
+    /// <summary>A preload something now waits for moves to the front.</summary>
+    public void Promote(SpriteRequest request)
+    {
+        if (!request.IsPreload) return;
+        request.IsPreload = false;
+        _wanted.Enqueue(request);
+        StartWorker();
+    }
+
+    private void StartWorker()
+    {
+        if (Interlocked.Increment(ref _workers) > MaxWorkers)
+        {
+            Interlocked.Decrement(ref _workers);
+            return;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(static queue => queue.Work(), this, preferLocal: false);
+    }
+
+    private void Work()
+    {
+        while (true)
+        {
+            while (TryTake(out var request))
+            {
+                var image = decode(request.Name);
+                (request.IsPreload ? PreloadsDone : WantedDone).Enqueue((request, image));
+                Engine.Wake();
+            }
+            Interlocked.Decrement(ref _workers);
+            // Work added while this worker was leaving is taken up again, unless enough others run.
+            if (_wanted.IsEmpty && _preloads.IsEmpty) return;
+            if (Interlocked.Increment(ref _workers) > MaxWorkers)
+            {
+                Interlocked.Decrement(ref _workers);
+                return;
+            }
+        }
+    }
+
+    private bool TryTake(out SpriteRequest request)
+    {
+        while (_wanted.TryDequeue(out request!) || _preloads.TryDequeue(out request!))
+            if (request.TryTake()) return true;
+        return false;
+    }
+}
