@@ -315,6 +315,9 @@ public static class Program
         screen.OnClickStartAgain(false);
         RunFrames(10);
         Shot(folder, "settings_start_again");
+        screen.OnClickConfirmStartAgain();
+        RunFrames(10);
+        Shot(folder, "settings_progress_cleared");
         Engine.Shutdown();
         return 0;
     }

@@ -222,7 +222,7 @@ public class SettingsTests
         Assert.Equal("Stars: 0 of 576", game.Text($"{Page}/Progress/Light/Stars"));
         string copy = Assert.Single(Directory.GetFiles(game.DataDirectory, Preferences.FileName + "." + SettingsScreen.StoreCopyLabel + "-*"));
         Assert.Equal(stored, File.ReadAllText(copy));
-        Assert.Contains(copy, game.Text($"{Page}/Progress/Note"), StringComparison.Ordinal);
+        Assert.Contains(Path.GetFileName(copy), game.Text($"{Page}/Progress/Note"), StringComparison.Ordinal);
 
         game.Tap($"{Page}/Progress/ButtonUndo");
         Assert.Equal(5, StarController.CountStars(controller._starConfigUnhidden));

@@ -86,15 +86,15 @@ public static class SettingsSceneLayout
         screen._languageName = Ui.Caption(plate, "Name", "", new Vector2(300, 56), 36, Ui.Ink);
         Ui.Button(language, "ButtonNext", "map/arrow_right", Ui.TopLeft, Right(786), new Vector2(84, 84), () => screen.OnClickLanguage(1));
 
-        Volume(Row(page, "Music", "SettingsMusic", 96), screen._musicSteps, screen.OnClickMusic);
-        Volume(Row(page, "Effects", "SettingsEffects", 192), screen._effectsSteps, screen.OnClickEffects);
-        screen._fullscreen = OnOff(Row(page, "Fullscreen", "SettingsFullscreen", 288));
+        Volume(Row(page, "Music", "SettingsMusic", 88), screen._musicSteps, screen.OnClickMusic);
+        Volume(Row(page, "Effects", "SettingsEffects", 176), screen._effectsSteps, screen.OnClickEffects);
+        screen._fullscreen = OnOff(Row(page, "Fullscreen", "SettingsFullscreen", 264));
 
-        var relaxed = Row(page, "RelaxedTime", "SettingsRelaxed", 384);
+        var relaxed = Row(page, "RelaxedTime", "SettingsRelaxed", 352);
         screen._relaxedTime = OnOff(relaxed);
         HintLine(relaxed, "SettingsRelaxedHint");
 
-        var speed = Row(page, "ResetSpeed", "SettingsResetSpeed", 470);
+        var speed = Row(page, "ResetSpeed", "SettingsResetSpeed", 446);
         speed.Find("Label")!.SetActive(false);
         Ui.TextButton(speed, "Button", "ui/button_wide_orange", "SettingsResetSpeed", Ui.TopLeft, new Vector2(10, 0), new Vector2(300, 84), screen.OnClickResetSpeed);
         var hint = Ui.Label(speed, "Hint", "SettingsResetSpeedHint", Ui.TopLeft, new Vector2(330, 0), new Vector2(540, 84), 24, Ui.Ink);
@@ -240,7 +240,7 @@ public static class SettingsSceneLayout
         Heading(page, "ChartTitle", "ReportMinutes", new Vector2(0, 236), new Vector2(440, 36), 26);
         var chart = Ui.Node(page, "Chart", Ui.TopLeft, new Vector2(40, 276), new Vector2(416, report._barHeight));
         chart.AddComponent<Image>(i => { i.DrawWithoutSprite = true; i.Color = new Color(0.12f, 0.16f, 0.36f, 0.08f); i.RaycastTarget = false; });
-        var top = Ui.Node(page, "ChartTop", Ui.TopLeft, new Vector2(0, 268), new Vector2(36, 20)).AddComponent<Text>(t => { t.FontSize = 16; t.Color = Ui.Ink; t.Alignment = TextAnchor.MiddleRight; });
+        var top = Ui.Node(page, "ChartTop", Ui.TopLeft, new Vector2(0, 266), new Vector2(36, 22)).AddComponent<Text>(t => { t.FontSize = 17; t.Color = Ui.Ink; t.Alignment = TextAnchor.MiddleRight; });
         report._chartTop = top;
         for (int i = 0; i < PracticeFacts.ChartDays; i++)
         {
@@ -252,7 +252,7 @@ public static class SettingsSceneLayout
             var bar = Ui.Node(slot, "Bar", new Vector2(0.5f, 0), new Vector2(0, report._barHeight), new Vector2(20, 2)).AddComponent<Image>(im => { im.DrawWithoutSprite = true; im.Color = Ui.Gold; im.RaycastTarget = false; });
             bar.Transform.Pivot = new Vector2(0.5f, 1);
             report._bars.Add(bar);
-            var label = Ui.Node(slot, "Date", Ui.Bottom, new Vector2(0, 0), new Vector2(28, 20)).AddComponent<Text>(t => { t.FontSize = 14; t.Color = Ui.Ink; });
+            var label = Ui.Node(slot, "Date", Ui.Bottom, new Vector2(0, 0), new Vector2(30, 22)).AddComponent<Text>(t => { t.FontSize = 16; t.Color = Ui.Ink; });
             label.Transform.Pivot = new Vector2(0.5f, 1);
             report._barLabels.Add(label);
         }
@@ -289,7 +289,7 @@ public static class SettingsSceneLayout
     }
 
     private static void HeaderNumber(GameObject page, string name, string number, Vector2 position, float size) =>
-        Ui.Caption(Ui.Node(page, name, Ui.TopLeft, position, new Vector2(size, size)), "Number", number, new Vector2(size, size - 3), 15, Ui.Ink);
+        Ui.Caption(Ui.Node(page, name, Ui.TopLeft, position, new Vector2(size, size)), "Number", number, new Vector2(size, size - 3), 17, Ui.Ink);
 
     private static void Legend(GameObject page, Vector2 position)
     {
@@ -299,7 +299,7 @@ public static class SettingsSceneLayout
             var swatch = Ui.Node(page, $"Legend{i}", Ui.TopLeft, position + new Vector2(0, i * 74), new Vector2(28, 28)).AddComponent<Image>(im => im.RaycastTarget = false);
             swatch.ShowPicture("level/card_face");
             swatch.Color = ReportView.MasteryColors[i];
-            var label = Ui.Label(swatch.GameObject, "Label", terms[i], Ui.TopLeft, new Vector2(0, 30), new Vector2(112, 40), 16, Ui.Ink);
+            var label = Ui.Label(swatch.GameObject, "Label", terms[i], Ui.TopLeft, new Vector2(0, 30), new Vector2(112, 42), 17, Ui.Ink);
             label.Alignment = TextAnchor.UpperLeft;
         }
     }

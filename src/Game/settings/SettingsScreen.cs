@@ -167,7 +167,7 @@ public class SettingsScreen : Component
         _clearedDark = _confirmDark;
         _beforeClear = RecordJson.ToJson(galaxy);
         galaxy.Clear();
-        DebugLog.Log($"progress of the {(_confirmDark ? "dark" : "light")} galaxy cleared; the store was copied to {copy ?? "nowhere"}");
+        DebugLog.Log($"progress of the {(_confirmDark ? "dark" : "light")} galaxy cleared; the store was copied to {(copy is null ? "nowhere" : DataFiles.PathOf(copy))}");
         _undo.SetActive(true);
         _progressNote.SetTerm("ProgressCleared", copy ?? "—");
         _progressNote.GameObject.SetActive(true);

@@ -55,15 +55,16 @@ public static class DataFiles
         }
     }
 
-    /// <summary>Copies a file to "NAME.LABEL-date" beside it; the copy's full path, or null (logged) when it failed.</summary>
+    /// <summary>Copies a file to "NAME.LABEL-date" beside it; the copy's name, or null (logged) when it failed.</summary>
     public static string? CopyDated(string name, string label)
     {
         if (PathOf(name) is not { } path) return null;
-        string copy = $"{path}.{label}-{Stamp()}";
+        string copyName = $"{name}.{label}-{Stamp()}";
+        string copy = PathOf(copyName)!;
         try
         {
             File.Copy(path, copy, overwrite: true);
-            return copy;
+            return copyName;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
