@@ -199,13 +199,16 @@ public static class Program
         return process.TotalProcessorTime;
     }
 
-    /// <summary>Screenshots of every panel in the real window (run under Xvfb): the star map's tutorial
-    /// chain, the share offer and the more-stars message; the level's tutorial, end panel, rate prompt and gate.</summary>
+    /// <summary>Screenshots of the start screen and every panel in the real window (run under Xvfb): the star map's tutorial
+    /// chain, the share offer and the more-stars message; the level's tutorial, end panel, rate prompt and gate, and a lost level's end panel.</summary>
     private static int Screenshots(string folder, string language)
     {
         DebugLog.EchoToConsole = false;
         Boot(window: true, NewDataDirectory(), language);
         Directory.CreateDirectory(folder);
+        RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.StartScreen && !Assets.IsBusy);
+        RunFrames(30);
+        Shot(folder, "start");
         GameHost.OpenAt(new StartPoint(SceneNames.StarScene, false, 0, 0));
         RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.StarScene && !Assets.IsBusy);
         RunFrames(30);
@@ -253,6 +256,13 @@ public static class Program
         level._menuRate._calc.OnClickNumber(1);
         RunFrames(10);
         Shot(folder, "rate_gate");
+
+        GameHost.OpenAt(new StartPoint(SceneNames.LevelScene, false, 0, 1));
+        RunUntil(() => (level = SceneManager.Find("LevelScene/Canvas")?.GetComponent<Level>()) is { _state: Level.State.NullItemsSelected });
+        level!._timer._timeLeft = 0.01f;
+        RunUntil(() => level._state == Level.State.Ending);
+        RunFrames(30);
+        Shot(folder, "ending_lose");
         Engine.Shutdown();
         return 0;
     }

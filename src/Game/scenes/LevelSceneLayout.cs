@@ -102,7 +102,8 @@ public static class LevelSceneLayout
         text.Transform.AnchorMin = new Vector2(0.06f, 0.13f);
         text.Transform.AnchorMax = new Vector2(0.94f, 0.84f);
         text.Transform.SizeDelta = Vector2.Zero;
-        var label = text.AddComponent<Text>(t => { t.FontSize = 120; t.Color = Ui.Ink; t.WordWrap = false; });
+        // Big by default and free to shrink a long way: the digits alone are what must fit.
+        var label = text.AddComponent<Text>(t => { t.FontSize = 120; t.Color = Ui.Ink; t.WordWrap = false; t.MinFontScale = 0.1f; });
 
         var back = new GameObject("Shirt", body);
         back.Transform.Stretch();

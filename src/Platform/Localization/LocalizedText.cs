@@ -14,6 +14,8 @@ public sealed class LocalizedText : Component
         set { _term = value ?? ""; Refresh(); }
     }
 
+    public IReadOnlyList<object?> Arguments => _arguments;
+
     public void SetTerm(string term, params object?[] arguments)
     {
         _term = term ?? "";

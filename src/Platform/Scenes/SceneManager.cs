@@ -55,6 +55,8 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => _layouts.ContainsKey(name);
 
+    public static IReadOnlyCollection<string> RegisteredScenes => _layouts.Keys;
+
     /// <summary>Replaces the open scene with <paramref name="name"/> at the next frame's activation point.</summary>
     public static void LoadScene(string name)
     {

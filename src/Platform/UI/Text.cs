@@ -20,15 +20,16 @@ public static class Typography
     public static bool HasGlyph(int codePoint) => _backend?.HasGlyph(codePoint) ?? true;
 }
 
-/// <summary>A text in the game's font. Lines wrap at the rectangle's width; with <see cref="AutoShrink"/>
-/// the size goes down until the text fits, so long translations never spill.</summary>
+/// <summary>A text in the game's font. Lines wrap at the rectangle's width (see <see cref="TextLayout"/>); with
+/// <see cref="AutoShrink"/> the size goes down until the text fits, to <see cref="MinFontScale"/> of its size at most.</summary>
 public sealed class Text : Graphic
 {
     private string _value = "";
     private float _fontSize = 32;
     private readonly List<(byte[] Utf8, float Width)> _lines = [];
-    private (string Text, float Size, float Width, float Height, bool Shrink) _laidOutFor;
+    private (string Text, TextBox Box) _laidOutFor;
     private float _laidOutSize;
+    private static readonly MeasureWidth MeasureLine = static (line, size) => Typography.Measure(line, size).X;
 
     public Text() => RaycastTarget = false;
 
@@ -49,6 +50,12 @@ public sealed class Text : Graphic
     /// <summary>Off keeps every paragraph on one line (shrinking it to fit instead).</summary>
     public bool WordWrap { get; set; } = true;
     public float LineSpacing { get; set; } = 1.15f;
+    /// <summary>The floor of shrinking, as a share of <see cref="FontSize"/>: below it a text would be too small to read.</summary>
+    public float MinFontScale { get; set; } = 0.6f;
+
+    /// <summary>What the text's rectangle asks of the layout.</summary>
+    public TextBox Box(Rect local) =>
+        new(local.Width - 2 * OutlineWidth, local.Height, _fontSize, _fontSize * MinFontScale, WordWrap, AutoShrink, LineSpacing);
 
     /// <summary>A rim drawn around each glyph, in reference units (0: none). Keeps text readable on pictures.</summary>
     public float OutlineWidth { get; set; }
@@ -62,61 +69,17 @@ public sealed class Text : Graphic
 
     private void LayOut(Rect local)
     {
-        var key = (_value, _fontSize, local.Width, local.Height, AutoShrink);
+        var key = (_value, Box(local));
         if (_laidOutFor == key && _lines.Count > 0) return;
         _laidOutFor = key;
-        float size = _fontSize, tooBig = 0;
-        while (AutoShrink && size > 8 && !Fits(size, local))
-        {
-            tooBig = size;
-            size = MathF.Max(8, size * 0.92f);
-        }
-        // Close in on the largest size that fits, between the last step that did not and the first that did.
-        for (int i = 0; i < 5 && tooBig > 0 && size > 8; i++)
-        {
-            float middle = (size + tooBig) / 2;
-            if (Fits(middle, local)) size = middle;
-            else tooBig = middle;
-        }
-        if (!AutoShrink || tooBig > 0) Wrap(size, local.Width);
-        _laidOutSize = size;
-    }
-
-    private bool Fits(float size, Rect local) => Wrap(size, local.Width) && _lines.Count * size * LineSpacing <= local.Height + 0.5f;
-
-    /// <summary>Breaks the text into lines no wider than the width; false when a single word is wider.</summary>
-    private bool Wrap(float size, float width)
-    {
+        var block = TextLayout.Fit(_value, key.Item2, MeasureLine);
         _lines.Clear();
-        bool fits = true;
-        foreach (string paragraph in _value.Split('\n'))
+        foreach (string line in block.Lines)
         {
-            var line = new StringBuilder();
-            foreach (string word in paragraph.Split(' '))
-            {
-                string candidate = line.Length == 0 ? word : $"{line} {word}";
-                if (WordWrap && line.Length > 0 && MeasureWidth(candidate, size) > width)
-                {
-                    AddLine(line.ToString(), size);
-                    line.Clear().Append(word);
-                }
-                else
-                {
-                    line.Clear().Append(candidate);
-                }
-            }
-            AddLine(line.ToString(), size);
+            byte[] utf8 = Encoding.UTF8.GetBytes(line);
+            _lines.Add((utf8, Typography.Measure(utf8, block.Size).X));
         }
-        foreach (var (_, w) in _lines) if (w > width + 0.5f) fits = false;
-        return fits;
-    }
-
-    private static float MeasureWidth(string text, float size) => Typography.Measure(text, size).X;
-
-    private void AddLine(string line, float size)
-    {
-        byte[] utf8 = Encoding.UTF8.GetBytes(line);
-        _lines.Add((utf8, Typography.Measure(utf8, size).X));
+        _laidOutSize = block.Size;
     }
 
     internal override void Draw(IRenderer renderer, in WorldFrame frame)
