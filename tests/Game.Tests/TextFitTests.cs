@@ -7,16 +7,27 @@ namespace CosmoPairs.Tests;
 /// <summary>Every term, in every language, in every box that shows it, measured with the game's own font.</summary>
 public class TextFitTests
 {
-    // A box made with the first term shows the others too, once the game sets them while it runs.
-    private static readonly Dictionary<string, string[]> AlsoShown = new()
+    private const string DataFolder = "/home/anna/.local/share/cosmopairs/";
+
+    // A box made with the first term shows the others too, once the game sets them while it runs, with
+    // arguments like these.
+    private static readonly Dictionary<string, (string Term, object?[] Arguments)[]> AlsoShown = new()
     {
-        ["TutorialLevelEquation"] = ["TutorialLevelAnswer"],
-        ["LabelNeedMoreStars"] = ["LabelNeedMoreStarsForOpenNextStar"],
-        ["DescShareCompleteStar"] = ["DescShareCompleted"],
+        ["TutorialLevelEquation"] = [("TutorialLevelAnswer", [])],
+        ["LabelNeedMoreStars"] = [("LabelNeedMoreStarsForOpenNextStar", [])],
+        ["DescShareCompleteStar"] = [("DescShareCompleted", [])],
+        ["ShareCopied"] = [("ShareSaved", ["Pictures", "CosmoPairs star 12 2026-12-23 14-52.png"])],
+        ["ConfirmStartAgainLight"] = [("ConfirmStartAgainDark", [576])],
+        ["ProgressRestored"] = [("ProgressCleared", [DataFolder + "prefs.json.before-start-again-20261223-145210"])],
+        ["ReportTapHint"] =
+        [
+            ("ReportCellInfo", ["12 ÷ 4", 120, 98, "12.5"]), ("ReportDayInfo", ["12/23/2026", "125"]),
+            ("ReportExported", [DataFolder + "practice-report.csv"]), ("ReportExportFailed", []),
+        ],
     };
 
-    // Shared texts go to the clipboard, never into a box; the settings screen's rows are not built yet.
-    private static readonly string[] NeverInABox = ["TextShareCompleted", "TextShareCompleteStar", "SettingsLanguage"];
+    // Shared texts go to the clipboard, never into a box.
+    private static readonly string[] NeverInABox = ["TextShareCompleted", "TextShareCompleteStar"];
 
     // Counts as large as a galaxy holds (32 stars × 6 planets × 3), in every plural form.
     private static readonly long[] Counts = [1, 2, 5, 22, 576];
@@ -35,7 +46,7 @@ public class TextFitTests
         var boxes = AllBoxes(game);
         var shown = boxes.Select(b => b.Term).ToHashSet();
         var unmeasured = TermTable.Rows().Select(r => r.Term)
-            .Where(t => !shown.Contains(t) && !NeverInABox.Contains(t) && !t.StartsWith(Localization.NameTermPrefix, StringComparison.Ordinal))
+            .Where(t => !shown.Contains(t) && !NeverInABox.Contains(t))
             .ToList();
         Assert.True(unmeasured.Count == 0,
             $"no box the test visits shows {string.Join(", ", unmeasured)}: a term the game sets while it runs goes into {nameof(AlsoShown)}");
@@ -82,20 +93,32 @@ public class TextFitTests
         return boxes.DistinctBy(b => (b.Path, b.Term)).ToList();
     }
 
+    // Languages are listed in their own names, which are the same in every language's column.
+    private static readonly Dictionary<string, string> OwnNames = TermTable.Rows()
+        .Where(r => r.Term.StartsWith(Localization.NameTermPrefix, StringComparison.Ordinal))
+        .ToDictionary(r => r.Cells[0], r => r.Term);
+
     private static void Collect(GameObject node, List<Box> boxes)
     {
+        if (node.GetComponent<LocalizedText>() is null && node.GetComponent<Text>() is { } caption && OwnNames.ContainsKey(caption.Value))
+            foreach (string term in OwnNames.Values)
+                boxes.Add(new Box(node.Path, term, caption.Box(node.Transform.WorldFrame.LocalRect), [], null));
         if (node.GetComponent<LocalizedText>() is { Term.Length: > 0 } localized && node.GetComponent<Text>() is { } text)
         {
             var layout = text.Box(node.Transform.WorldFrame.LocalRect);
             // Outlined text is made to be read on any picture, so it may stand beside one (a button's hint).
-            string? spill = text.OutlineWidth == 0 && Backing(node) is { } backing && !Inside(node.Transform.WorldFrame.Bounds, backing.Transform.WorldFrame.Bounds) ? backing.Path : null;
-            foreach (string term in AlsoShown.GetValueOrDefault(localized.Term, []).Prepend(localized.Term))
-                boxes.Add(new Box(node.Path, term, layout, localized.Arguments, spill));
+            var bounds = node.Transform.WorldFrame.Bounds;
+            string? spill = text.OutlineWidth == 0 && Backing(node) is { } backing && backing.Transform.WorldFrame.Bounds.Contains(bounds.Center)
+                && !Inside(bounds, backing.Transform.WorldFrame.Bounds) ? backing.Path : null;
+            boxes.Add(new Box(node.Path, localized.Term, layout, localized.Arguments, spill));
+            foreach (var (term, arguments) in AlsoShown.GetValueOrDefault(localized.Term, []))
+                boxes.Add(new Box(node.Path, term, layout, arguments, spill));
         }
         foreach (var child in node.Children) Collect(child, boxes);
     }
 
-    /// <summary>The picture a plain text is drawn on: the nearest enclosing panel, plate, button or bubble.</summary>
+    /// <summary>The picture a plain text is drawn on (when its middle lies on it): the nearest enclosing panel,
+    /// plate, button or bubble; a label beside a picture, as a legend's, is not on it.</summary>
     private static GameObject? Backing(GameObject node)
     {
         for (var o = node.Parent; o is not null; o = o.Parent)
@@ -130,7 +153,7 @@ public class TextFitTests
 
         var fitted = TextLayout.Fit("abcdefgh", box, measure);
         Assert.True(fitted.Fits);
-        Assert.InRange(fitted.Size, 24, 25);
+        Assert.InRange(fitted.Size, 24.8f, 25.13f);
 
         var tooLong = TextLayout.Fit("abcdefghijklmnop", box, measure);
         Assert.False(tooLong.Fits);

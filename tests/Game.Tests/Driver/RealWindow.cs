@@ -20,7 +20,12 @@ public static class RealWindow
     public static string Screenshot(string name, params string[] options) => ScreenshotFrom(name, null, options);
 
     /// <summary>The same, starting from a copy of a preferences file (progress made beforehand).</summary>
-    public static string ScreenshotFrom(string name, string? prefsFile, params string[] options)
+    public static string ScreenshotFrom(string name, string? prefsFile, params string[] options) =>
+        ScreenshotWith(name, prefsFile, new Dictionary<string, string>(), options);
+
+    /// <summary>The same, with environment variables set for the game (FONTCONFIG_FILE, say). The game's data
+    /// folder, with its log, is "data" beside the screenshot.</summary>
+    public static string ScreenshotWith(string name, string? prefsFile, IReadOnlyDictionary<string, string> environment, params string[] options)
     {
         string folder = Path.Combine(Path.GetTempPath(), "cosmopairs-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(folder, "data"));
@@ -31,6 +36,7 @@ public static class RealWindow
                      "--data-dir", Path.Combine(folder, "data"), "--screenshot", shot])
             start.ArgumentList.Add(a);
         foreach (string o in options) start.ArgumentList.Add(o);
+        foreach (var (key, value) in environment) start.Environment[key] = value;
         using var process = Process.Start(start)!;
         var output = process.StandardError.ReadToEndAsync();
         process.StandardOutput.ReadToEnd();
