@@ -57,6 +57,7 @@ public static class SettingsSceneLayout
         }
         Ui.Button(panel, "ButtonClose", "rate/button_close", Ui.TopRight, new Vector2(10, -10), new Vector2(80, 80), () => veil.SetActive(false)).IsCancel = true;
         screen._languagePanel = veil;
+        veil.SetActive(false);
     }
 
     private static GameObject Page(GameObject pages, string name)
@@ -101,6 +102,7 @@ public static class SettingsSceneLayout
         hint.Alignment = TextAnchor.MiddleLeft;
         var done = Ui.Label(speed, "Done", "SettingsSpeedReset", Ui.TopLeft, new Vector2(330, 0), new Vector2(540, 84), 28, Ui.Ink);
         done.Alignment = TextAnchor.MiddleLeft;
+        done.GameObject.SetActive(false);
         screen._speedWasReset = done.GameObject;
         screen._speedHint = hint.GameObject;
         return page;
@@ -152,7 +154,9 @@ public static class SettingsSceneLayout
         screen._darkStars = GalaxyRow(page, "Dark", "ui/medal_dark", "ButtonDarkGalaxy", 150, () => screen.OnClickStartAgain(true));
         var note = Ui.Label(page, "Note", "ProgressRestored", Ui.Top, new Vector2(0, 310), new Vector2(860, 110), 26, Ui.Ink);
         screen._progressNote = note.GameObject.GetComponent<LocalizedText>()!;
+        note.GameObject.SetActive(false);
         screen._undo = Ui.TextButton(page, "ButtonUndo", "ui/button_wide_green", "ButtonUndo", Ui.Top, new Vector2(0, 430), new Vector2(300, 87), screen.OnClickUndo).GameObject;
+        screen._undo.SetActive(false);
         return page;
     }
 
@@ -180,6 +184,7 @@ public static class SettingsSceneLayout
         Ui.TextButton(panel, "ButtonYes", "ui/button_wide_orange", "ButtonStartAgain", Ui.Bottom, new Vector2(-150, -50), wide, screen.OnClickConfirmStartAgain);
         Ui.TextButton(panel, "ButtonNo", "ui/button_wide_green", "ButtonCancel", Ui.Bottom, new Vector2(150, -50), wide, screen.OnClickCancelStartAgain).IsCancel = true;
         screen._confirm = veil;
+        veil.SetActive(false);
     }
 
     private static ReportView ReportPage(GameObject pages)

@@ -53,12 +53,6 @@ public class SettingsScreen : Component
         AppWindow.FullscreenChanged += _onWindowFullscreen;
         _relaxedTime.IsOn = GameSettings.RelaxedTime;
         _relaxedTime.ValueChanged += OnRelaxedTimeChanged;
-        _speedWasReset.SetActive(false);
-        _speedHint.SetActive(true);
-        _confirm.SetActive(false);
-        _languagePanel.SetActive(false);
-        _undo.SetActive(false);
-        _progressNote.GameObject.SetActive(false);
     }
 
     protected override void OnDestroy() => AppWindow.FullscreenChanged -= _onWindowFullscreen;
