@@ -159,10 +159,11 @@ public class ScreenCoverageTests
     [MemberData(nameof(Windows))]
     public void The_level_tutorial_s_label_stays_beside_the_board(int width, int height)
     {
-        foreach (bool dark in new[] { false, true })
+        // The first level's small board, and a full one (a child whose first level is a later one).
+        foreach (var (dark, star, planet) in new[] { (false, 0, 0), (true, 0, 0), (false, 8, 5) })
         {
             using var game = GameDriver.Start(new() { Window = (width, height), Language = "German" });
-            game.Open(SceneNames.LevelScene, dark);
+            game.Open(SceneNames.LevelScene, dark, star, planet);
             var level = SceneManager.Find("LevelScene/Canvas")!.GetComponent<Level>()!;
             var label = game.Find("LevelScene/Canvas/LabelSelectCard");
             var hand = game.Find("LevelScene/Canvas/Hand");
@@ -174,7 +175,7 @@ public class ScreenCoverageTests
                 var items = level._cards.Select(c => new Item(c.GameObject.Name, Bounds(c.GameObject), c.GameObject)).ToList();
                 var covers = Chrome("LevelScene", "LabelSelectCard", "Hand");
                 bool HandOnItsCard(Item cover, Item item) => cover.Name == "Hand" && item.Owner == pointed.GameObject;
-                AssertNothingCovers(items, covers, Screen.Size, $"tutorial {(dark ? "dark" : "light")} at {width}x{height}, hint {hintStep}", HandOnItsCard);
+                AssertNothingCovers(items, covers, Screen.Size, $"tutorial {(dark ? "dark" : "light")} star {star} planet {planet} at {width}x{height}, hint {hintStep}", HandOnItsCard);
                 var chrome = Chrome("LevelScene", "ButtonBack", "ButtonSound", "TimeBar", "Banner");
                 AssertNothingCovers(chrome, [new Item("LabelSelectCard", Bounds(label))], Screen.Size, $"tutorial label at {width}x{height}");
                 var screen = new Rect(0, 0, width, height);

@@ -16,15 +16,46 @@ public class TutorialLevel : Component
     private const float Gap = 8;
     public GameObject _panelFindNext = null!;
     private Action? _onHodePanelFindNext;
+    private Card? _pointed;
+    private Vector2 _placedFor;
+    private bool _roomMade;
+    private float _handSize;
 
     public void ShowHintSelectCard(Card card, bool isEquation)
     {
         string term = isEquation ? "TutorialLevelEquation" : "TutorialLevelAnswer";
-        _arm.Transform.WorldPosition = card.TransformHint.WorldPosition;
+        _pointed = card;
         _arm.SetActive(true);
-        _labelSelectCard.Transform.WorldPosition = FreeSpotBeside(card);
+        Place();
         _labelSelectCard.GetComponentInChildren<LocalizedText>(includeInactive: true)!.Term = term;
         _labelSelectCard.SetActive(true);
+    }
+
+    /// <summary>A resized window moves the cards: the hints follow them.</summary>
+    protected override void Update()
+    {
+        if (_pointed is not null && _arm.ActiveSelf && Screen.Size != _placedFor) Place();
+    }
+
+    private void Place()
+    {
+        _placedFor = Screen.Size;
+        _labelSelectCard.Transform.WorldPosition = FreeSpotBeside(_pointed!);
+        FitHandOnCard(_pointed!);
+    }
+
+    /// <summary>The hand points from inside its card and, on a small card, shrinks so that even at the height of
+    /// its pulse it stays off the card below.</summary>
+    private void FitHandOnCard(Card card)
+    {
+        var hand = _arm.Transform;
+        if (_handSize == 0) _handSize = hand.SizeDelta.Y;
+        hand.WorldPosition = card.TransformHint.WorldPosition;
+        float scale = hand.Parent!.WorldFrame.Scale.Y;
+        float room = (card.Transform.WorldFrame.Bounds.YMax - hand.WorldPosition.Y) / scale + Gap;
+        float pulse = _arm.GetComponent<Pulse>()?._amplitude ?? 0;
+        float side = MathF.Min(_handSize, room / ((1 - hand.Pivot.Y) * (1 + pulse)));
+        hand.SizeDelta = new Vector2(side);
     }
 
     /// <summary>The centre of the first free place for the label: beside the card's row on the board's nearer
@@ -64,7 +95,21 @@ public class TutorialLevel : Component
             if (covered < least) (best, least) = (spot, covered);
             if (covered <= 0) break;
         }
-        return best;
+        if (least <= 0 || _roomMade) return best;
+        MakeRoom(above: target.Center.Y < board.Center.Y);
+        return FreeSpotBeside(card);
+    }
+
+    /// <summary>A board that fills the screen gives up a strip for the label, on the side of the card the hand
+    /// points at, while the tutorial lasts.</summary>
+    private void MakeRoom(bool above)
+    {
+        _roomMade = true;
+        var board = _level._field;
+        float strip = _labelSelectCard.Transform.Size.Y + 2 * Gap;
+        board.Transform.SizeDelta -= new Vector2(0, strip);
+        board.Transform.AnchoredPosition += new Vector2(0, above ? strip / 2 : -strip / 2);
+        board.Arrange();
     }
 
     private static Rect Union(Rect a, Rect b)
