@@ -108,7 +108,8 @@ public class HintTouchStar : Component
     /// <summary>Follows the star the child can open: the current one, else the first open one.</summary>
     protected override void Update()
     {
-        if (Target() is { } star) Transform.WorldPosition = star.Transform.WorldPosition;
+        if (Target() is { } star && Vector2.DistanceSquared(star.Transform.WorldPosition, Transform.WorldPosition) > 0.01f)
+            Transform.WorldPosition = star.Transform.WorldPosition;
     }
 
     public StarButton? Target()
