@@ -2,6 +2,8 @@ using CosmoPairs.Platform;
 
 namespace CosmoPairs.Tests;
 
+[Collection(RealWindow.Collection)]
+[Trait("Category", RealWindow.Category)]
 public class RealWindowTests
 {
     [SkippableFact]
@@ -22,6 +24,8 @@ public class RealWindowTests
     }
 }
 
+[Collection(RealWindow.Collection)]
+[Trait("Category", RealWindow.Category)]
 public class RealWindowLevelTests
 {
     [SkippableTheory]
@@ -44,6 +48,8 @@ public class RealWindowLevelTests
     }
 }
 
+[Collection(RealWindow.Collection)]
+[Trait("Category", RealWindow.Category)]
 public class RealWindowShapeTests
 {
     [SkippableFact]
@@ -66,6 +72,8 @@ public class RealWindowShapeTests
     }
 }
 
+[Collection(RealWindow.Collection)]
+[Trait("Category", RealWindow.Category)]
 public class RealWindowMapTests
 {
     [SkippableTheory]
@@ -86,6 +94,8 @@ public class RealWindowMapTests
     }
 }
 
+[Collection(RealWindow.Collection)]
+[Trait("Category", RealWindow.Category)]
 public class RealWindowPanelTests
 {
     /// <summary>A panel is a large cream area in the middle of the screen, over the dark map.</summary>
@@ -119,6 +129,8 @@ public class RealWindowPanelTests
     }
 }
 
+[Collection(RealWindow.Collection)]
+[Trait("Category", RealWindow.Category)]
 public class RealWindowPromoTests
 {
     [SkippableFact]

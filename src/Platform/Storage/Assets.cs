@@ -218,6 +218,9 @@ public static class Assets
     /// <summary>Decoded pictures wait for upload; a finished decode wakes a resting frame loop.</summary>
     internal static bool HasUploadsWaiting => _queue.HasResults || !_external.IsEmpty;
 
+    /// <summary>Decoded pictures waiting for their upload on the main thread.</summary>
+    internal static int WaitingForUpload => _decoded.Count + _external.Count;
+
     /// <summary>Whether background decodes are still running or waiting for upload.</summary>
     public static bool IsBusy => _inFlight.Count > 0;
 }

@@ -6,6 +6,11 @@ namespace CosmoPairs.Tests;
 /// <summary>Runs the real game in a window under Xvfb and hands back its screenshot.</summary>
 public static class RealWindow
 {
+    /// <summary>The collection of tests that run the game in a window of its own; it runs beside the headless tests.</summary>
+    public const string Collection = "Real window";
+    /// <summary>The trait that lets slow runs leave these tests out (mutation testing).</summary>
+    public const string Category = "RealWindow";
+
     public static string? XvfbRun => FindOnPath("xvfb-run");
 
     /// <summary>Skips the test where no X server can be had, except in CI, where that is a failure.</summary>

@@ -1,0 +1,49 @@
+using CosmoPairs.Platform;
+
+namespace CosmoPairs.Tests;
+
+/// <summary>A steady frame allocates nothing, so a long session never pauses for the collector.</summary>
+public class AllocationTests
+{
+    private const int Frames = 240;
+
+    private static long AllocatedOver(GameDriver game, int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.StepFrames(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>Lets pictures finish decoding and one-off work (first draws, caches) happen before measuring.</summary>
+    private static void Settle(GameDriver game)
+    {
+        game.RunUntil(() => !Assets.IsBusy);
+        game.StepFrames(120);
+    }
+
+    [Fact]
+    public void A_still_start_screen_allocates_nothing_per_frame()
+    {
+        using var game = GameDriver.Start(new() { TutorialsDone = true });
+        game.WaitForScene(SceneNames.StartScreen);
+        Settle(game);
+        Assert.Equal(0, AllocatedOver(game, Frames));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_in_play_allocates_nothing_per_frame(bool dark)
+    {
+        var prefs = new Dictionary<string, string> { [Preferences.FileName] = GameDriver.AllTutorialsDone };
+        using var game = GameDriver.Start(new() { Files = prefs });
+        game.Open(SceneNames.LevelScene, dark, star: 0, planet: 3);
+        var level = SceneManager.Find("LevelScene/Canvas")!.GetComponent<Level>()!;
+        game.RunUntil(() => level._state == Level.State.NullItemsSelected);
+        Settle(game);
+        // The clock runs: the time bar shrinks frame by frame while nothing is tapped.
+        float spent = level._timer.TimeSpend;
+        Assert.Equal(0, AllocatedOver(game, Frames));
+        Assert.True(level._timer.TimeSpend > spent, "the level's clock did not run while measuring");
+    }
+}

@@ -1,0 +1,125 @@
+using System.Buffers.Binary;
+using CosmoPairs.Platform;
+
+namespace CosmoPairs.Tests;
+
+/// <summary>Shipped files stay inside the assets folder; pictures from outside are checked before decoding;
+/// decoded pictures reach the screen a few per frame.</summary>
+public class AssetTests
+{
+    private static GameDriver StartGame()
+    {
+        var game = GameDriver.Start(new() { TutorialsDone = true });
+        game.WaitForScene(SceneNames.StartScreen);
+        game.RunUntil(() => !Assets.IsBusy);
+        return game;
+    }
+
+    [Theory]
+    [InlineData("../prefs.json")]
+    [InlineData("config/../../CosmoPairs.dll")]
+    [InlineData("/etc/hostname")]
+    [InlineData("")]
+    public void Names_that_leave_the_assets_folder_read_nothing(string name)
+    {
+        using var game = StartGame();
+        Assert.Null(Assets.PathOf(name));
+        Assert.Null(Assets.LoadText(name));
+    }
+
+    [Fact]
+    public void A_missing_file_reads_as_nothing_and_a_missing_picture_is_named_in_the_log()
+    {
+        using var game = StartGame();
+        Assert.Null(Assets.LoadText("config/NoSuchFile.json"));
+        Assert.NotNull(Assets.LoadText("config/Rate.json"));
+
+        var request = Assets.LoadSpriteAsync("ui/no_such_picture");
+        game.RunUntil(() => request.IsDone);
+        Assert.Null(request.Sprite);
+        Assert.Contains(game.Log, e => e.Text.Contains("'ui/no_such_picture' not found", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log, e => e.Level == LogLevel.Error);
+    }
+
+    /// <summary>The start of a PNG file: signature and header with the given size.</summary>
+    private static byte[] PngHeader(int width, int height)
+    {
+        byte[] png = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R',
+            0, 0, 0, 0, 0, 0, 0, 0, 8, 6, 0, 0, 0, 0, 0, 0, 0];
+        BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16, 4), width);
+        BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20, 4), height);
+        return png;
+    }
+
+    private static byte[] Spoiled(int index)
+    {
+        byte[] png = PngHeader(8, 8);
+        png[index] ^= 0x20;
+        return png;
+    }
+
+    private static SpriteRequest Decoded(GameDriver game, byte[] bytes)
+    {
+        var request = Assets.DecodeSpriteAsync(bytes, "outside");
+        Assert.True(SpinWait.SpinUntil(() => Assets.WaitingForUpload > 0, TimeSpan.FromSeconds(20)), "the decoder never finished");
+        game.StepFrames(1);
+        Assert.True(request.IsDone);
+        return request;
+    }
+
+    public static TheoryData<byte[], string> RefusedPictures => new()
+    {
+        { Spoiled(0), "is not a PNG" },
+        { Spoiled(1), "is not a PNG" },
+        { Spoiled(2), "is not a PNG" },
+        { Spoiled(3), "is not a PNG" },
+        { PngHeader(8, 8)[..23], "is not a PNG" },
+        { PngHeader(0, 8), "is refused" },
+        { PngHeader(8, 0), "is refused" },
+        { PngHeader(Assets.MaxPictureSide + 1, 8), "is refused" },
+        { PngHeader(8, Assets.MaxPictureSide + 1), "is refused" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedPictures))]
+    public void Pictures_from_outside_are_checked_before_decoding(byte[] bytes, string logged)
+    {
+        using var game = StartGame();
+        var request = Decoded(game, bytes);
+        Assert.Null(request.Sprite);
+        Assert.Contains(game.Log, e => e.Level == LogLevel.Error && e.Text.Contains("'outside' " + logged, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_picture_from_outside_at_the_largest_size_allowed_decodes_without_complaint()
+    {
+        using var game = StartGame();
+        var request = Decoded(game, PngHeader(Assets.MaxPictureSide, Assets.MaxPictureSide));
+        Assert.Equal((Assets.MaxPictureSide, Assets.MaxPictureSide), ((int)request.Sprite!.Width, (int)request.Sprite.Height));
+        Assert.DoesNotContain(game.Log, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Decoded_pictures_reach_the_screen_a_few_per_frame_so_no_frame_stalls()
+    {
+        using var game = StartGame();
+        var outside = Enumerable.Range(0, 10).Select(i => Assets.DecodeSpriteAsync(PngHeader(4, 4), "outside " + i)).ToList();
+        string pictures = Path.Combine(Assets.Root, "pictures");
+        var requests = Directory.GetFiles(pictures, "*.png", SearchOption.AllDirectories)
+            .Select(f => Path.ChangeExtension(Path.GetRelativePath(pictures, f), null).Replace('\\', '/'))
+            .Select(Assets.LoadSpriteAsync).Where(r => !r.IsDone).Take(10).ToList();
+        Assert.Equal(10, requests.Count);
+        // Wait until every decode has finished off the main thread, without running a frame.
+        SpinWait.SpinUntil(() => Assets.WaitingForUpload == outside.Count + requests.Count, TimeSpan.FromSeconds(20));
+
+        int last = outside.Count(r => r.IsDone) + requests.Count(r => r.IsDone);
+        while (outside.Concat(requests).Any(r => !r.IsDone))
+        {
+            game.StepFrames(1);
+            int done = outside.Count(r => r.IsDone) + requests.Count(r => r.IsDone);
+            Assert.InRange(done - last, 1, 8);
+            last = done;
+        }
+        Assert.All(outside.Concat(requests), r => Assert.NotNull(r.Sprite));
+    }
+}
