@@ -185,6 +185,26 @@ public class LevelTests
         Assert.Equal("{\"Completed\":[2]}", Preferences.GetString(TutorialController.KeyPrefs));
         Assert.Equal(Level.State.NullItemsSelected, level._state);
         Assert.False(level._timer.Pause);
+
+        // The lesson over, every other card plays again: the child finishes the board alone.
+        Assert.All(level._cards, c => Assert.False(c.Lock));
+        FinishLevel(game);
+        Assert.True(level._timer.CountStars > 0);
+    }
+
+    [Fact]
+    public void A_found_pair_costs_no_time_while_it_leaves_the_board()
+    {
+        using var game = StartLevel(star: 0, planet: 3);
+        var level = Level;
+        WaitForTaps(game);
+        var (a, b) = SomePair(level);
+        TapCard(game, a);
+        TapCard(game, b);
+        float found = level._timer.TimeSpend;
+        game.RunUntil(() => level._state == Level.State.NullItemsSelected, 120);
+        Assert.False(a.GameObject.ActiveInHierarchy && b.GameObject.ActiveInHierarchy && level._cards.Contains(a));
+        Assert.InRange(level._timer.TimeSpend - found, 0, 0.05f);
     }
 
     [Fact]

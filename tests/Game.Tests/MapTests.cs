@@ -293,6 +293,31 @@ public class PlanetMapTests
         Assert.NotEqual(first, Pictures(game));
     }
 
+    private static List<string> Tasks(GameDriver game)
+    {
+        var level = game.Find("LevelScene/Canvas").GetComponent<Level>()!;
+        return level._cards.Where(c => c.IsEquation).Select(c => c._text.Value).Order().ToList();
+    }
+
+    [Fact]
+    public void The_planet_map_draws_its_pictures_without_dealing_the_same_tasks_every_time()
+    {
+        using var game = GameDriver.Start(new() { TutorialsDone = true });
+        game.Open(SceneNames.PlanetsScene, star: 6);
+        var dealt = new List<List<string>>();
+        for (int visit = 0; visit < 3; visit++)
+        {
+            game.Tap("PlanetsScene/Canvas/Scroll/Content/Planets/Planet 1");
+            game.WaitForScene(SceneNames.LevelScene);
+            game.StepFrames(1);
+            dealt.Add(Tasks(game));
+            game.Tap("LevelScene/Canvas/ButtonBack");
+            game.WaitForScene(SceneNames.PlanetsScene);
+            game.StepFrames(1);
+        }
+        Assert.Equal(3, dealt.Select(d => string.Join(", ", d)).Distinct().Count());
+    }
+
     [Fact]
     public void After_a_level_the_map_shows_the_planet_just_played()
     {
