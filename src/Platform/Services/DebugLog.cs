@@ -26,9 +26,6 @@ public static class DebugLog
     /// <summary>Say the user's notices on standard error (off in tests).</summary>
     public static bool NoticesToConsole { get; set; } = true;
 
-    /// <summary>Raised on the thread that logged; subscribers must be quick.</summary>
-    public static event Action<LogEntry> Logged = delegate { };
-
     public static void Log(string text) => Write(LogLevel.Info, text);
     public static void LogWarning(string text) => Write(LogLevel.Warning, text);
     public static void LogError(string text) => Write(LogLevel.Error, text);
@@ -82,7 +79,6 @@ public static class DebugLog
             else if (!_opened && _early.Count < TailSize) _early.Add(line);
         }
         if (EchoToConsole) Console.Error.WriteLine(line);
-        Logged(entry);
     }
 
     private static string LevelName(LogLevel level) => level switch

@@ -23,6 +23,7 @@ public static class Gui
         _buttons.Clear();
         _buttonsLastFrame.Clear();
         _pressedAt = null;
+        _pointer = default;
     }
 
     /// <summary>Whether last frame's buttons cover a point (the UI then leaves the pointer alone).</summary>

@@ -19,7 +19,9 @@ internal static class UiSystem
     /// <summary>Pixels the pointer may wander before a press counts as a drag.</summary>
     public const float DragThreshold = 12f;
 
-    private static Entry[] _entries = new Entry[256];
+    private const int InitialEntries = 256;
+
+    private static Entry[] _entries = new Entry[InitialEntries];
     private static int _count;
     private static long _collectedVersion = -1;
     private static readonly List<Canvas> _canvases = [];
@@ -36,12 +38,17 @@ internal static class UiSystem
 
     public static void Reset()
     {
+        _entries = new Entry[InitialEntries];
         _count = 0;
         _collectedVersion = -1;
+        _canvases.Clear();
+        _canvasScratch.Clear();
         _pressTarget = null;
         _dragTarget = null;
+        _pressPosition = _lastPosition = _velocity = Vector2.Zero;
         _dragging = false;
         PointerWentDown = false;
+        PointerPosition = Vector2.Zero;
     }
 
     /// <summary>Collects the tree again only when something changed since it was last collected.</summary>
