@@ -50,11 +50,6 @@ public static class GameHost
             ? new HeadlessBackend { WindowSize = new(options.Window.Width, options.Window.Height) }
             : new RaylibBackend(options.Window, SmallestWindow, AppInfo.ProductName, options.Fps,
                 Path.Combine(options.AssetsDirectory, "pictures", "ui", "app_icon.png")));
-        ResetStatics();
-        ConsoleOn = options.Console;
-        MoreGames.MoreGamesController.ServerOverride = options.PromoServer;
-        Ads.AdsController.InterstitialTemplate = HouseAdsLayout.Interstitial;
-        Ads.AdsController.Demo = options.AdsDemo;
         Engine.Boot(new EngineOptions
         {
             Backend = backend,
@@ -68,10 +63,20 @@ public static class GameHost
             ExtraGlyphs = SchoolSigns.Glyphs,
             Fullscreen = options.Fullscreen,
             RestoreWindowSize = options.RestoreWindowSize,
-        }, SceneCatalog.Register, SceneCatalog.First);
-        AdNetworks.ServeTestAds = options.TestAds;
+        }, () => StartRun(options), SceneCatalog.First);
         if (options.AutoplaySeed is { } seed)
             new GameObject("AutoPlayer").AddComponent<AutoPlayer>(p => p.Seed = seed);
+    }
+
+    /// <summary>The run's settings, once the engine has put every static back to its fresh value; then the scenes.</summary>
+    private static void StartRun(GameOptions options)
+    {
+        ConsoleOn = options.Console;
+        MoreGames.MoreGamesController.ServerOverride = options.PromoServer;
+        Ads.AdsController.InterstitialTemplate = HouseAdsLayout.Interstitial;
+        Ads.AdsController.Demo = options.AdsDemo;
+        AdNetworks.ServeTestAds = options.TestAds;
+        SceneCatalog.Register();
     }
 
     /// <summary>Runs the start-up to the start screen, then opens the given screen. False (and logged)
@@ -111,26 +116,4 @@ public static class GameHost
             : SystemLanguage.Unknown;
     }
 
-    /// <summary>The game's process-wide state starts afresh with every boot.</summary>
-    private static void ResetStatics()
-    {
-        StarController.ResetStatics();
-        ScenesLoader.ResetStatics();
-        TutorialController.ResetStatics();
-        AsyncLoader.ResetStatics();
-        StarButton.ResetStatics();
-        PanelMoreCoints.ResetStatics();
-        Share.ShareController.ResetStatics();
-        MoreGames.MoreGamesController.ResetStatics();
-        TestWindow.ResetStatics();
-        Ads.AdsController.ResetStatics();
-        Ads.VexaAdsBehaviour.ResetStatics();
-        Ads.InterstitialBannerController.ResetStatics();
-        StarsController._controller = null;
-        AudioController.ResetStatics();
-        MusicSoundController.ResetStatics();
-        Rate.RateController.ResetStatics();
-        SchoolSigns.ResetStatics();
-        PracticeReport.ResetStatics();
-    }
 }

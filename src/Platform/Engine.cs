@@ -11,7 +11,7 @@ public sealed class EngineOptions
     public string? DataDirectory { get; init; }
     public SystemLanguage SystemLanguage { get; init; } = SystemLanguage.English;
     public int? Seed { get; init; }
-    /// <summary>The assembly whose [RunOnLoad] methods are the start-up hooks.</summary>
+    /// <summary>The assembly whose [RunOnLoad] methods are the game's resets and start-up hooks.</summary>
     public required Assembly GameAssembly { get; init; }
     public Func<DateTime>? Clock { get; init; }
     /// <summary>Links go here instead of the desktop's opener (headless runs, tests).</summary>
@@ -53,13 +53,15 @@ public static class Engine
     /// <summary>Ends a rest early: work was handed over from another thread.</summary>
     public static void Wake() => _wake.Set();
 
-    public static void Boot(EngineOptions options, Action registerScenes, string firstScene)
+    /// <summary>Starts a run: every static back to its fresh value, files and services opened; then
+    /// <paramref name="startGame"/> applies the game's settings for the run and registers its scenes.</summary>
+    public static void Boot(EngineOptions options, Action startGame, string firstScene)
     {
         _options = options;
         _quit = false;
         _rest = 0;
         MaxRestSeconds = double.PositiveInfinity;
-        ResetState();
+        ResetState(options.GameAssembly);
         if (options.DataDirectory is { } data) Directory.CreateDirectory(data);
         DebugLog.Open(options.DataDirectory);
         Analytics.Open(options.DataDirectory);
@@ -85,32 +87,18 @@ public static class Engine
         foreach (var rune in options.ExtraGlyphs.EnumerateRunes()) extras.Add(rune.Value);
         Localization.Withdraw(options.Backend.LoadFont(Localization.CodePointsByLanguage(), extras));
 
-        registerScenes();
+        startGame();
         StartupHooks.Run(options.GameAssembly, LoadMoment.BeforeFirstScene);
         SceneManager.BuildFirst(firstScene);
         StartupHooks.Run(options.GameAssembly, LoadMoment.AfterFirstScene);
     }
 
-    private static void ResetState()
+    /// <summary>Every class with process-wide state resets itself in a [RunOnLoad(LoadMoment.Reset)] method.</summary>
+    private static void ResetState(Assembly game)
     {
-        DataFiles.Reset();
-        Time.Reset();
-        Lifecycle.Reset();
-        Scheduler.Reset();
-        SceneManager.Reset();
-        UiSystem.Reset();
-        Localization.Reset();
-        Button.ResetStatics();
-        Animations.Reset();
-        Gui.Reset();
-        AppWindow.Reset();
-        KeyboardFocus.Reset();
-        MainThread.Reset();
-        FirstAdNetwork.Reset();
-        AdNetworks.Reset();
-        SecondAdNetwork.Reset();
-        AppInfo.ReachabilityOverride = null;
-        Stage.Reset();
+        ScreenshotRequest = null;
+        StartupHooks.Run(typeof(Engine).Assembly, LoadMoment.Reset);
+        StartupHooks.Run(game, LoadMoment.Reset);
     }
 
     public static void Quit() => _quit = true;

@@ -109,7 +109,8 @@ public class StaticStateTests
             case GameObject o: return $"object '{o.Path}'";
             case Component c: return $"{c.GetType().Name} on '{c.GameObject.Path}'";
         }
-        if (depth >= Depth) return value.GetType().Name;
+        // Worker threads fill these as they finish: their contents tell the machine's timing, not the run before.
+        if (depth >= Depth || value.GetType().Namespace == "System.Collections.Concurrent") return value.GetType().Name;
         if (value is IDictionary dictionary)
         {
             var entries = new List<string>();

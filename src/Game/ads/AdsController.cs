@@ -240,6 +240,8 @@ namespace Ads
 
         private static void BreakinterstitialRequest() => _repeatRequestObj?.Stop();
 
+        [RunOnLoad(LoadMoment.Reset)]
+
         internal static void ResetStatics()
         {
             OnShowInterstitial = delegate { };

@@ -212,6 +212,8 @@ namespace Ads
             Time.TimeScale = 1;
         }
 
+        [RunOnLoad(LoadMoment.Reset)]
+
         internal static void ResetStatics()
         {
             OnOpen = delegate { };

@@ -248,6 +248,8 @@ namespace Ads
             }
         }
 
+        [RunOnLoad(LoadMoment.Reset)]
+
         internal static void ResetStatics() => _flagTest = _flagTestErr = false;
     }
 }

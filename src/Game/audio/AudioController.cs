@@ -58,6 +58,7 @@ public class AudioController : Component
         _audioSource.Play();
     }
 
+    [RunOnLoad(LoadMoment.Reset)]
     internal static void ResetStatics()
     {
         _audioSource = null;

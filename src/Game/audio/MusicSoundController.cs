@@ -89,6 +89,7 @@ public class MusicSoundController : Component
 
     private static string Join(string prefix, string name) => string.Format(CultureInfo.InvariantCulture, "{0}{1}", prefix, name);
 
+    [RunOnLoad(LoadMoment.Reset)]
     internal static void ResetStatics()
     {
         current = null;

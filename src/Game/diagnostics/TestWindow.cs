@@ -52,6 +52,7 @@ public class TestWindow : Component
 
     public void ClickHide() => Hide(!_isHide);
 
+    [RunOnLoad(LoadMoment.Reset)]
     internal static void ResetStatics()
     {
         _instance = null;

@@ -113,6 +113,7 @@ namespace Rate
 
         private static void Store() => Preferences.SetString(PathResourcesConfig, RecordJson.ToJson(_data));
 
+        [RunOnLoad(LoadMoment.Reset)]
         internal static void ResetStatics()
         {
             _config = new ConfigRate();

@@ -44,6 +44,7 @@ namespace Share
             ShareSheet.Share(text + "\n" + _config.Url, picture, pictureName);
         }
 
+        [RunOnLoad(LoadMoment.Reset)]
         internal static void ResetStatics() => _config = new ConfigShare();
     }
 }

@@ -11,6 +11,8 @@ public static class SchoolSigns
 
     private static (string Plain, string Shown)[]? _shown;
 
+    [RunOnLoad(LoadMoment.Reset)]
+
     public static void ResetStatics() => _shown = null;
 
     public static string OnCard(string equation)

@@ -62,6 +62,7 @@ public class AsyncLoader : Component
         }
     }
 
+    [RunOnLoad(LoadMoment.Reset)]
     internal static void ResetStatics()
     {
         _imageToLoad.Clear();

@@ -60,6 +60,7 @@ public class PanelMoreCoints : Component
         _body.SetActive(false);
     }
 
+    [RunOnLoad(LoadMoment.Reset)]
     internal static void ResetStatics() => EventCheckNeedMoreStars = delegate { };
 }
 

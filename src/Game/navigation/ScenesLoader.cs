@@ -44,6 +44,7 @@ public class ScenesLoader : Component
         _operation = null;
     }
 
+    [RunOnLoad(LoadMoment.Reset)]
     internal static void ResetStatics()
     {
         _activeSceneName = SceneNames.LoadScene;

@@ -89,5 +89,6 @@ public class StarButton : Component
         AudioController.PlaySound(_soundActive);
     }
 
+    [RunOnLoad(LoadMoment.Reset)]
     internal static void ResetStatics() => EventClickLocked = delegate { };
 }

@@ -18,6 +18,9 @@ public class StarsController : Component
 
     public static StarsController? _controller;
 
+    [RunOnLoad(LoadMoment.Reset)]
+    internal static void ResetStatics() => _controller = null;
+
     public GameObject _StarsHolder = null!;
     public Prefab<Image> _operationsTemplate = null!;
     public GameObject _starsParallax = null!;

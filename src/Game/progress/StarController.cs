@@ -99,6 +99,7 @@ public class StarController : Component
         (isUnhiddenStar ? _starConfigUnhidden : _starConfigHidden).IsComplete;
 
     /// <summary>A new run starts with none of the last run's state.</summary>
+    [RunOnLoad(LoadMoment.Reset)]
     internal static void ResetStatics()
     {
         _config = null;

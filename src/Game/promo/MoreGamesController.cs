@@ -123,6 +123,7 @@ namespace MoreGames
 
         private static void Fail(string? why) => DebugLog.LogError("promotion feed: " + why);
 
+        [RunOnLoad(LoadMoment.Reset)]
         internal static void ResetStatics()
         {
             IsLoaded = false;

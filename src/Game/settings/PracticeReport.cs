@@ -155,6 +155,7 @@ public static class PracticeReport
     }
 
     /// <summary>A read still under way from the last run finishes first, so it cannot touch the new run's files.</summary>
+    [RunOnLoad(LoadMoment.Reset)]
     internal static void ResetStatics()
     {
         _loading?.Wait();

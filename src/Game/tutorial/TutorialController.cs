@@ -131,6 +131,7 @@ public static class TutorialController
     private static bool IsCompleted(Tutorial part) => _data.Completed.Contains(part);
 
     /// <summary>A new run in the same process sets up afresh and reads the store again.</summary>
+    [RunOnLoad(LoadMoment.Reset)]
     internal static void ResetStatics()
     {
         _ready = false;

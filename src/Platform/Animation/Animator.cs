@@ -71,6 +71,7 @@ internal static class Animations
 {
     private static readonly List<Animator> _animators = [];
 
+    [RunOnLoad(LoadMoment.Reset)]
     public static void Reset() => _animators.Clear();
     public static void Add(Animator animator) => _animators.Add(animator);
     public static void Remove(Animator animator) => _animators.Remove(animator);

@@ -27,6 +27,7 @@ public static class Localization
     /// <summary>Raised after the current language changes; localised texts refresh themselves.</summary>
     public static event Action LanguageChanged = delegate { };
 
+    [RunOnLoad(LoadMoment.Reset)]
     internal static void Reset()
     {
         _languages.Clear();

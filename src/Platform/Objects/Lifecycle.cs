@@ -12,6 +12,7 @@ internal static class Lifecycle
     private static int _batchDepth;
     private static readonly Dictionary<Type, bool> _hasFrameSteps = [];
 
+    [RunOnLoad(LoadMoment.Reset)]
     public static void Reset()
     {
         _deferredAwake.Clear();

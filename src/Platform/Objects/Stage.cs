@@ -19,6 +19,7 @@ public static class Stage
 
     internal static void ClearChanged() => Changed = false;
 
+    [RunOnLoad(LoadMoment.Reset)]
     internal static void Reset()
     {
         Changed = true;

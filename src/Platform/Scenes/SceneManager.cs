@@ -37,6 +37,7 @@ public static class SceneManager
     /// <summary>Raised after a new scene has been built and its objects created.</summary>
     public static event Action<Scene> SceneLoaded = delegate { };
 
+    [RunOnLoad(LoadMoment.Reset)]
     internal static void Reset()
     {
         _layouts.Clear();

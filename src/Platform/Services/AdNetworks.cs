@@ -25,6 +25,8 @@ public static class AdNetworks
     /// <summary>Serve test ads ("ads/test_interstitial", "ads/test_banner") instead of failing.</summary>
     public static bool ServeTestAds { get; set; }
 
+    [RunOnLoad(LoadMoment.Reset)]
+
     internal static void Reset()
     {
         ServeTestAds = false;
@@ -99,6 +101,8 @@ public static class FirstAdNetwork
     public static void SetRequestConfiguration(bool tagForChildDirectedTreatment) => TagForChildDirectedTreatment = tagForChildDirectedTreatment;
 
     public static void Initialize(Action onComplete) => MainThread.Post(onComplete);
+
+    [RunOnLoad(LoadMoment.Reset)]
 
     internal static void Reset() => TagForChildDirectedTreatment = false;
 }
@@ -192,6 +196,8 @@ public static class SecondAdNetwork
 
     public static bool IsInitialized { get; private set; }
     public static IReadOnlyDictionary<string, string> Metadata => _metadata;
+
+    [RunOnLoad(LoadMoment.Reset)]
 
     internal static void Reset()
     {

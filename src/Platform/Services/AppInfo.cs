@@ -20,6 +20,9 @@ public static class AppInfo
     /// <summary>Tests pin this; otherwise the machine's network interfaces decide.</summary>
     internal static NetworkReachability? ReachabilityOverride { get; set; }
 
+    [RunOnLoad(LoadMoment.Reset)]
+    internal static void Reset() => ReachabilityOverride = null;
+
     public static NetworkReachability InternetReachability =>
         ReachabilityOverride ?? (NetworkInterface.GetIsNetworkAvailable()
             ? NetworkReachability.ReachableViaLocalAreaNetwork

@@ -37,6 +37,7 @@ public static class AppWindow
     /// <summary>F11, and Enter with Alt held.</summary>
     public static bool IsToggleKey(KeyStroke stroke) => stroke.Key == Key.F11 || (stroke.Key == Key.Enter && stroke.Alt);
 
+    [RunOnLoad(LoadMoment.Reset)]
     internal static void Reset() => FullscreenChanged = delegate { };
 
     /// <summary>At start: the remembered size (unless the window was given one) and the remembered

@@ -16,6 +16,7 @@ public static class MainThread
     /// <summary>Runs an action on the main thread once the given real seconds have passed.</summary>
     public static void PostAfter(double seconds, Action action) => _later.Add((Time.RealtimeSinceStartup + seconds, action));
 
+    [RunOnLoad(LoadMoment.Reset)]
     internal static void Reset()
     {
         _pending.Clear();

@@ -136,6 +136,7 @@ public static class DataFiles
     }
 
     /// <summary>A new run starts with no writes of the last one pending.</summary>
+    [RunOnLoad(LoadMoment.Reset)]
     internal static void Reset()
     {
         Flush();

@@ -42,6 +42,7 @@ internal static class Scheduler
     private static readonly List<Coroutine> _startedDuringTick = [];
     private static bool _ticking;
 
+    [RunOnLoad(LoadMoment.Reset)]
     public static void Reset()
     {
         _running.Clear();

@@ -22,6 +22,7 @@ public static class Time
         set => _timeScale = float.IsFinite(value) && value >= 0 ? value : 1f;
     }
 
+    [RunOnLoad(LoadMoment.Reset)]
     internal static void Reset()
     {
         _timeScale = 1f;

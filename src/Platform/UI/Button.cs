@@ -84,5 +84,6 @@ public sealed class Button : Component, IPointerClickHandler
         Stage.MarkChanged();
     }
 
+    [RunOnLoad(LoadMoment.Reset)]
     internal static void ResetStatics() => AnyClicked = delegate { };
 }

@@ -16,6 +16,7 @@ public static class Gui
     private static Vector2? _pressedAt;
     private static PointerState _pointer;
 
+    [RunOnLoad(LoadMoment.Reset)]
     internal static void Reset()
     {
         _commands.Clear();

@@ -28,6 +28,7 @@ public static class KeyboardFocus
     /// <summary>The object the ring is on while it shows; null for mouse play.</summary>
     public static GameObject? Focused => _keyboard && _focused is Component c ? c.GameObject : null;
 
+    [RunOnLoad(LoadMoment.Reset)]
     internal static void Reset()
     {
         _candidates.Clear();

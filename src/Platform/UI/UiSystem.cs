@@ -36,6 +36,7 @@ internal static class UiSystem
     public static bool PointerWentDown { get; private set; }
     public static Vector2 PointerPosition { get; private set; }
 
+    [RunOnLoad(LoadMoment.Reset)]
     public static void Reset()
     {
         _entries = new Entry[InitialEntries];
