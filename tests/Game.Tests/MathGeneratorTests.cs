@@ -155,6 +155,16 @@ public partial class MathGeneratorTests
         { Op.Divide, 6, -1, 49, [49, 98] },
         { Op.Divide, 0, -1, 49, [49, 98] },
         { Op.Divide, 7, -1, 49, [49, 98] },
+        // The edges of the rows: the largest minuend, product and dividend each row allows.
+        { Op.Minus, 1, -1, 81, [.. Span(82, 89), .. Span(92, 99)] },
+        { Op.Multiple, 2, -1, 5, [7, 8] },
+        { Op.Multiple, 4, -1, 5, Span(11, 19) },
+        { Op.Multiple, 5, -1, 1, Span(1, 99) },
+        { Op.Multiple, 5, -1, 2, Span(1, 49) },
+        { Op.Divide, 1, -1, 2, [2, 4, 6, 8, 10, 12, 14, 16, 18] },
+        { Op.Divide, 2, -1, 20, [40, 60, 80, 100] },
+        { Op.Divide, 5, -1, 4, [52, 56, 60, 64, 68, 72, 76, 92, 96, 100] },
+        { Op.Divide, 6, -1, 25, [25, 50, 75, 100] },
     };
 
     [Theory]
@@ -231,6 +241,16 @@ public partial class MathGeneratorTests
         GameRandom.InitState(3);
         for (int i = 0; i < 200; i++)
             Assert.Equal(10, MathGenerator.GenerateEquation()._answer);
+    }
+
+    [Fact]
+    public void A_star_s_subtractions_draw_their_subtrahend_anew_for_every_task()
+    {
+        using var game = WithStar(SimpleStar.Difficulty.DIF4, Op.Minus);
+        GameRandom.InitState(5);
+        var subtrahends = Enumerable.Range(0, 200).Select(_ => Parse(MathGenerator.GenerateEquation()).N).ToHashSet();
+        Assert.True(subtrahends.Count > 40, $"only {subtrahends.Count} different subtrahends");
+        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
     }
 
     [Fact]
