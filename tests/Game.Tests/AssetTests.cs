@@ -41,11 +41,10 @@ public class AssetTests
         Assert.DoesNotContain(game.Log, e => e.Level == LogLevel.Error);
     }
 
-    /// <summary>The start of a PNG file: signature and header with the given size.</summary>
+    /// <summary>A shipped PNG whose header claims the given size (only the header is read before decoding).</summary>
     private static byte[] PngHeader(int width, int height)
     {
-        byte[] png = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R',
-            0, 0, 0, 0, 0, 0, 0, 0, 8, 6, 0, 0, 0, 0, 0, 0, 0];
+        byte[] png = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "pictures", "ui", "app_icon.png"));
         BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16, 4), width);
         BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20, 4), height);
         return png;
@@ -67,15 +66,17 @@ public class AssetTests
         return request;
     }
 
+    private const string NotAPicture = "is not a PNG or JPEG picture";
+
     public static TheoryData<byte[], string> RefusedPictures => new()
     {
-        { Spoiled(0), "is not a PNG" },
-        { Spoiled(1), "is not a PNG" },
-        { Spoiled(2), "is not a PNG" },
-        { Spoiled(3), "is not a PNG" },
-        { PngHeader(8, 8)[..23], "is not a PNG" },
-        { PngHeader(0, 8), "is refused" },
-        { PngHeader(8, 0), "is refused" },
+        { Spoiled(0), NotAPicture },
+        { Spoiled(1), NotAPicture },
+        { Spoiled(2), NotAPicture },
+        { Spoiled(3), NotAPicture },
+        { PngHeader(8, 8)[..23], NotAPicture },
+        { PngHeader(0, 8), NotAPicture },
+        { PngHeader(8, 0), NotAPicture },
         { PngHeader(Assets.MaxPictureSide + 1, 8), "is refused" },
         { PngHeader(8, Assets.MaxPictureSide + 1), "is refused" },
     };

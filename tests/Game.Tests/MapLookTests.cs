@@ -95,7 +95,9 @@ public class MapLookTests
         Assert.InRange(path.Count / 60f, flight._seconds - 0.2f, flight._seconds + 0.1f);
         Assert.True(path.Zip(path.Skip(1)).All(p => p.Second.X > p.First.X), "the UFO does not fly steadily to the right");
         Assert.InRange(path[0].X, flight._from, flight._from + 10);
-        Assert.InRange(path[^1].X, flight._to - 10, flight._to);
+        // As far past the right edge as it started left of the left one.
+        float to = ufo.Parent!.Transform.Size.X - flight._from;
+        Assert.InRange(path[^1].X, to - 10, to);
         // It bobs gently up and down about its line.
         Assert.InRange(path.Max(p => p.Y) - path.Min(p => p.Y), flight._bob * 1.9f, flight._bob * 2 + 0.01f);
 

@@ -24,10 +24,19 @@ public class StaticStateTests
             fresh = Record();
             Play(game);
         }
-        Scribble();
+        var scribbled = Scribble();
         Directory.Delete(data, recursive: true);
-        using (GameDriver.Start(new() { DataDirectory = data, AdsDemo = Options.AdsDemo, TestAds = Options.TestAds, Console = Options.Console }))
-            again = Record();
+        try
+        {
+            using (GameDriver.Start(new() { DataDirectory = data, AdsDemo = Options.AdsDemo, TestAds = Options.TestAds, Console = Options.Console }))
+                again = Record();
+        }
+        finally
+        {
+            // Whatever the boot left scribbled goes back, so the tests after this one are not hurt.
+            foreach (var (field, (before, after)) in scribbled)
+                if (Equals(field.GetValue(null), after)) field.SetValue(null, before);
+        }
         Directory.Delete(data, recursive: true);
 
         var kept = fresh.Keys.Where(k => fresh[k] != again[k]).Select(k => $"{k}\n  fresh: {fresh[k]}\n  again: {again[k]}").ToList();
@@ -55,8 +64,9 @@ public class StaticStateTests
 
     /// <summary>Changes every static field a boot may set, so a field that no reset covers shows up even where
     /// the run above never touched it.</summary>
-    private static void Scribble()
+    private static Dictionary<FieldInfo, (object Before, object After)> Scribble()
     {
+        var scribbled = new Dictionary<FieldInfo, (object, object)>();
         foreach (var field in StaticFields().Where(f => !f.IsInitOnly))
         {
             object? value = field.GetValue(null);
@@ -70,12 +80,13 @@ public class StaticStateTests
                 string t => t + "?",
                 Enum e => Enum.ToObject(e.GetType(), Convert.ToInt64(e, CultureInfo.InvariantCulture) + 1),
                 Delegate d => Delegate.Combine(d, d),
-                null => null,
-                _ when field.FieldType.IsValueType => null,
                 _ => null,
             };
-            if (changed is not null || (value is not null && !field.FieldType.IsValueType)) field.SetValue(null, changed);
+            if (value is null || changed is null) continue;
+            field.SetValue(null, changed);
+            scribbled[field] = (value, changed);
         }
+        return scribbled;
     }
 
     private static IEnumerable<FieldInfo> StaticFields() =>

@@ -23,7 +23,7 @@ public static class Stage
     internal static void Reset()
     {
         Changed = true;
-        Version++;
+        Version = 0;
         _frameWithin = double.PositiveInfinity;
     }
 
