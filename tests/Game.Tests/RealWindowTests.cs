@@ -94,7 +94,7 @@ public class RealWindowMapTests
     }
 }
 
-[Collection(RealWindow.Collection)]
+// Boots the game in this process to make its progress file, so it runs with the headless tests, not beside them.
 [Trait("Category", RealWindow.Category)]
 public class RealWindowPanelTests
 {
