@@ -219,7 +219,7 @@ public static class Assets
     internal static bool HasUploadsWaiting => _queue.HasResults || !_external.IsEmpty;
 
     /// <summary>Decoded pictures waiting for their upload on the main thread.</summary>
-    internal static int WaitingForUpload => _decoded.Count + _external.Count;
+    internal static int WaitingForUpload => _queue.WantedDone.Count + _queue.PreloadsDone.Count + _external.Count;
 
     /// <summary>Whether background decodes are still running or waiting for upload.</summary>
     public static bool IsBusy => _inFlight.Count > 0;
