@@ -91,7 +91,14 @@ public class PromoTests
         var clock = System.Diagnostics.Stopwatch.StartNew();
         game.WaitForScene(SceneNames.StartScreen);
         while (server.LastQuery is null && clock.Elapsed < TimeSpan.FromSeconds(10)) { game.StepFrames(1); Thread.Sleep(5); }
-        for (int i = 0; i < 200; i++) { game.StepFrames(1); Thread.Sleep(2); if (!Assets.IsBusy && (MoreGamesController.IsLoaded || i > 100)) break; }
+        // Until the feed is in or refused in the log; an answer the game ignores without a word ("no") takes the whole wait.
+        var answered = System.Diagnostics.Stopwatch.StartNew();
+        while (answered.Elapsed < TimeSpan.FromSeconds(2)
+               && !(!Assets.IsBusy && (MoreGamesController.IsLoaded || game.Log.Any(e => e.Text.StartsWith("promotion feed", StringComparison.Ordinal)))))
+        {
+            game.StepFrames(1);
+            Thread.Sleep(2);
+        }
     }
 
     [Theory]
