@@ -4,7 +4,9 @@ using CosmoPairs.Platform;
 namespace CosmoPairs.Bench;
 
 /// <summary>Measures what the frame loop and start-up cost, and fuzzes the promotion feed reader. Run from the repository root:
-///   dotnet run -c Release --project bench -- [startup|frames|level|map|autoplay|shots] [--window]
+///   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- all
+/// for every figure side by side with an empty Raylib window, or one of
+///   dotnet run -c Release --project bench -- [startup|frames|level|map|autoplay|shots|adshots|fuzz|empty-window|empty-startup] [--window]
 /// With --window the real window is used (under Xvfb on a machine without a display).</summary>
 public static class Program
 {
@@ -14,6 +16,9 @@ public static class Program
         string what = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "frames";
         return what switch
         {
+            "all" => SideBySide.Run(),
+            "empty-window" => EmptyWindow.Run(),
+            "empty-startup" => EmptyWindow.Startup(),
             "startup" => Startup(window),
             "frames" => Frames(window),
             "level" => LevelFrames(window),
@@ -38,31 +43,90 @@ public static class Program
     private static string? Value(string[] args, string prefix) =>
         args.FirstOrDefault(a => a.StartsWith(prefix, StringComparison.Ordinal))?[prefix.Length..];
 
-    private static void Boot(bool window, string data, string language = "English") => GameHost.Boot(new GameOptions
+    /// <summary>Boots the game for measuring frames: uncapped and never resting.</summary>
+    private static void Boot(bool window, string data, string language = "English")
     {
-        DataDirectory = data,
-        Language = language,
-        Seed = 1,
-        Headless = !window,
-        Fps = 1000,
-    });
+        GameHost.Boot(new GameOptions
+        {
+            DataDirectory = data,
+            Language = language,
+            Seed = 1,
+            Headless = !window,
+            Fps = Uncapped,
+        });
+        Engine.MaxRestSeconds = 0;
+    }
+
+    /// <summary>Above what a drawn frame reaches here, so pacing never waits for one; a time bar still moves
+    /// visibly from one frame to the next.</summary>
+    private const int Uncapped = 1000;
 
     private static string NewDataDirectory() => Path.Combine(Path.GetTempPath(), "cosmopairs-bench-" + Guid.NewGuid().ToString("N"));
 
-    /// <summary>Time from process start to the first drawn frame, and to the finished start screen.</summary>
+    /// <summary>Time from process start to the first drawn frame and to the complete start screen (every picture
+    /// of it shown); then the preload's frames after the first visible one; then where the memory went.</summary>
     private static int Startup(bool window)
     {
-        var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        var process = Process.GetCurrentProcess();
+        var started = process.StartTime.ToUniversalTime();
         DebugLog.EchoToConsole = false;
         Boot(window, NewDataDirectory());
         Engine.Frame();
         var firstFrame = DateTime.UtcNow - started;
-        while (SceneManager.ActiveScene.Name != SceneNames.StartScreen || Assets.IsBusy) Engine.Frame();
-        Engine.Frame();
-        var ready = DateTime.UtcNow - started;
+        var frameTimes = new List<double>();
+        var clock = new Stopwatch();
+        TimeSpan? complete = null;
+        while (complete is null || Assets.IsBusy || frameTimes.Count < 20)
+        {
+            clock.Restart();
+            Engine.Frame();
+            frameTimes.Add(clock.Elapsed.TotalMilliseconds);
+            if (complete is null && StartScreenComplete()) complete = DateTime.UtcNow - started;
+        }
+        frameTimes.Sort();
+        double median = frameTimes[frameTimes.Count / 2], longest = frameTimes[^1];
+        Console.WriteLine($"startup ({(window ? "window" : "headless")}): first frame {firstFrame.TotalMilliseconds:F0} ms, start screen complete {complete!.Value.TotalMilliseconds:F0} ms; " +
+            $"preload: {frameTimes.Count} frames after the first, median {median:F1} ms, longest {longest:F1} ms");
+        Report("first_frame_ms", firstFrame.TotalMilliseconds);
+        Report("complete_ms", complete.Value.TotalMilliseconds);
+        Report("preload_median_ms", median);
+        Report("preload_longest_ms", longest);
+        ReportMemory(process);
         Engine.Shutdown();
-        Console.WriteLine($"startup ({(window ? "window" : "headless")}): first frame {firstFrame.TotalMilliseconds:F0} ms, start screen with every picture {ready.TotalMilliseconds:F0} ms");
         return 0;
+    }
+
+    /// <summary>The start screen is up and none of its pictures is still on its way.</summary>
+    private static bool StartScreenComplete()
+    {
+        if (SceneManager.ActiveScene.Name != SceneNames.StartScreen) return false;
+        foreach (var root in SceneManager.ActiveScene.Roots)
+            if (WaitsForPicture(root)) return false;
+        return true;
+    }
+
+    private static bool WaitsForPicture(GameObject node)
+    {
+        if (!node.ActiveSelf) return false;
+        if (node.GetComponent<Image>() is { WaitsForPicture: true }) return true;
+        foreach (var child in node.Children)
+            if (WaitsForPicture(child)) return true;
+        return false;
+    }
+
+    /// <summary>Where the memory goes: pictures on the GPU (system memory under a software renderer), the
+    /// managed heap, and the rest (the runtime, native libraries, the GL driver).</summary>
+    private static void ReportMemory(Process process)
+    {
+        GC.Collect();
+        process.Refresh();
+        double rss = process.WorkingSet64 / 1048576.0;
+        double heap = GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0;
+        double textures = (Engine.Backend as CosmoPairs.Platform.Raylib.RaylibBackend)?.TextureBytes / 1048576.0 ?? 0;
+        Console.WriteLine($"memory once the preload is done: RSS {rss:F0} MB = pictures {textures:F0} MB + managed heap {heap:F0} MB + the rest {rss - textures - heap:F0} MB");
+        Report("memory_rss_mb", rss);
+        Report("memory_textures_mb", textures);
+        Report("memory_heap_mb", heap);
     }
 
     /// <summary>Managed bytes allocated per frame on the start screen in steady state, and the frame cost,
@@ -74,60 +138,39 @@ public static class Program
         while (SceneManager.ActiveScene.Name != SceneNames.StartScreen || Assets.IsBusy) Engine.Frame();
         for (int i = 0; i < 300; i++) Engine.Frame();
 
-        Measure("still screen", 2000, redraw: false);
-        Measure("redrawn every frame", 2000, redraw: true);
+        Measure("still", 2000, redraw: false);
+        Measure("redrawn", 2000, redraw: true);
         Engine.Shutdown();
         return 0;
     }
 
-    /// <summary>A level in play (the clock and the time bar moving every frame), against a bare raylib
-    /// frame in the same window.</summary>
+    /// <summary>The busiest level, a dark 6×4 one in play (the clock and the time bar moving every frame),
+    /// against a bare raylib frame in the same window.</summary>
     private static int LevelFrames(bool window)
     {
         DebugLog.EchoToConsole = false;
         Boot(window, NewDataDirectory());
-        GameHost.OpenAt(new StartPoint(SceneNames.LevelScene, false, 3, 2));
-        while (SceneManager.ActiveScene.Name != SceneNames.LevelScene || Assets.IsBusy) Engine.Frame();
-        // The level tutorial would pause the clock; take it as done.
+        RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.StartScreen);
+        // The level tutorial would hold the clock until the first tap; take it as done.
         TutorialController.Complete(Tutorial.Level);
-        for (int i = 0; i < 120; i++) Engine.Frame();
+        GameHost.OpenAt(new StartPoint(SceneNames.LevelScene, true, 8, 5));
+        while (SceneManager.ActiveScene.Name != SceneNames.LevelScene || Assets.IsBusy) Engine.Frame();
+        // A dark level shows its cards first, with the clock held; measure once it waits for taps.
+        var level = SceneManager.Find("LevelScene/Canvas")!.GetComponent<Level>()!;
+        RunUntil(() => level._state == Level.State.NullItemsSelected);
+        for (int i = 0; i < 60; i++) Engine.Frame();
 
-        Measure("level in play", 1500, redraw: false);
-        if (window)
-        {
-            var clock = Stopwatch.StartNew();
-            for (int i = 0; i < 1500; i++)
-            {
-                Raylib_cs.Raylib.BeginDrawing();
-                Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
-                Raylib_cs.Raylib.EndDrawing();
-            }
-            Console.WriteLine($"bare raylib frame: {clock.Elapsed.TotalMilliseconds * 1000 / 1500:F0} µs per frame");
-        }
+        Measure("level", 1500, redraw: false);
+        if (window) BareFrames(1500);
         Engine.Shutdown();
         return 0;
     }
 
-    /// <summary>The star map: the longest frame while the start-up preload runs, then the frame cost and
-    /// allocations while the map scrolls back and forth, against a bare raylib frame.</summary>
+    /// <summary>The star map scrolling back and forth: frame cost and allocations, against a bare raylib frame.</summary>
     private static int MapFrames(bool window)
     {
         DebugLog.EchoToConsole = false;
         Boot(window, NewDataDirectory());
-        double longest = 0, longestAfterFirst = 0;
-        var clock = new Stopwatch();
-        int frames = 0;
-        while (frames < 20 || Assets.IsBusy)
-        {
-            clock.Restart();
-            Engine.Frame();
-            double ms = clock.Elapsed.TotalMilliseconds;
-            longest = Math.Max(longest, ms);
-            if (frames > 0) longestAfterFirst = Math.Max(longestAfterFirst, ms);
-            frames++;
-        }
-        Console.WriteLine($"preload: {frames} frames, longest {longest:F1} ms (the first frame), longest after it {longestAfterFirst:F1} ms");
-
         GameHost.OpenAt(new StartPoint(SceneNames.StarScene, false, 0, 0));
         while (SceneManager.ActiveScene.Name != SceneNames.StarScene || Assets.IsBusy) Engine.Frame();
         for (int i = 0; i < 60; i++) Engine.Frame();
@@ -136,28 +179,32 @@ public static class Program
         // One full sweep first: every label is laid out the first time it scrolls into view.
         for (int i = 0; i < 600; i++) { scroll.HorizontalNormalizedPosition = ScrollAt(i); Engine.Frame(); }
         long bytes = GC.GetAllocatedBytesForCurrentThread();
-        clock.Restart();
+        var clock = Stopwatch.StartNew();
         for (int i = 0; i < count; i++)
         {
             scroll.HorizontalNormalizedPosition = ScrollAt(i);
             Engine.Frame();
         }
         clock.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        Console.WriteLine($"star map scrolling: {(double)allocated / count:F1} bytes allocated per frame, {clock.Elapsed.TotalMilliseconds * 1000 / count:F0} µs per frame");
-        if (window)
-        {
-            clock.Restart();
-            for (int i = 0; i < count; i++)
-            {
-                Raylib_cs.Raylib.BeginDrawing();
-                Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
-                Raylib_cs.Raylib.EndDrawing();
-            }
-            Console.WriteLine($"bare raylib frame: {clock.Elapsed.TotalMilliseconds * 1000 / count:F0} µs per frame");
-        }
+        ReportFrames("map", count, GC.GetAllocatedBytesForCurrentThread() - bytes, clock.Elapsed);
+        if (window) BareFrames(count);
         Engine.Shutdown();
         return 0;
+    }
+
+    /// <summary>An empty raylib frame in the game's own window: the floor a frame cannot go under.</summary>
+    private static void BareFrames(int count)
+    {
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < count; i++)
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib_cs.Raylib.EndDrawing();
+        }
+        double us = clock.Elapsed.TotalMilliseconds * 1000 / count;
+        Console.WriteLine($"bare raylib frame: {us:F0} µs per frame");
+        Report("bare_us", us);
     }
 
     /// <summary>Back and forth over the whole map every 600 frames.</summary>
@@ -431,7 +478,7 @@ public static class Program
     }
 
     /// <summary>A figure for the side-by-side summary, on a line of its own.</summary>
-    private static void Report(string name, double value) =>
+    internal static void Report(string name, double value) =>
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"@{name}={value:R}"));
 
     private static void Measure(string name, int frames, bool redraw)
@@ -445,7 +492,14 @@ public static class Program
             Engine.Frame();
         }
         clock.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        Console.WriteLine($"{name}: {(double)allocated / frames:F1} bytes allocated per frame, {clock.Elapsed.TotalMilliseconds * 1000 / frames:F0} µs per frame");
+        ReportFrames(name, frames, GC.GetAllocatedBytesForCurrentThread() - bytes, clock.Elapsed);
+    }
+
+    private static void ReportFrames(string name, int frames, long allocated, TimeSpan elapsed)
+    {
+        double bytes = (double)allocated / frames, us = elapsed.TotalMilliseconds * 1000 / frames;
+        Console.WriteLine($"{name}: {bytes:F1} bytes allocated per frame, {us:F0} µs per frame");
+        Report(name + "_bytes", bytes);
+        Report(name + "_us", us);
     }
 }

@@ -6,9 +6,9 @@ using RlImage = Raylib_cs.Image;
 
 namespace CosmoPairs.Platform.Raylib;
 
-/// <summary>The real window: GLFW/X11 through raylib. The UI is drawn into an off-screen texture only when
-/// something changed, and only a drawn frame is presented; a still window sleeps until input, a window
-/// event or the engine's next due change, so it costs almost nothing.</summary>
+/// <summary>The real window: GLFW/X11 through raylib. A frame is drawn and presented only when something
+/// changed; a still window sleeps until input, a window event or the engine's next due change, so it costs
+/// almost nothing.</summary>
 public sealed unsafe class RaylibBackend : IBackend, IRenderer
 {
     /// <summary>A picture on the GPU. It keeps the size of the picture as made: a picture larger than the
@@ -29,10 +29,9 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     private IReadOnlySet<int> _extras = new HashSet<int>();
     private int _fontSize;
     private float _largestText;
-    private RenderTexture2D _canvas;
     private Font _font;
     private GameFont? _gameFont;
-    private bool _hasCanvas, _drawing;
+    private bool _drawing;
     private PointerState _pointer;
     private readonly List<KeyStroke> _keys = [];
     private volatile int _screenWidth, _screenHeight;
@@ -272,58 +271,38 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
 
     void IBackend.SetClipboardText(string text) => SetClipboardText(text);
 
+    /// <summary>Draws straight into the window's back buffer: a frame is drawn whole or not at all, so no
+    /// off-screen copy is needed. A window uncovered, refocused or resized is drawn again.</summary>
     public IRenderer? BeginDraw(bool changed, Color background)
     {
-        int w = GetScreenWidth(), h = GetScreenHeight();
-        if (!_hasCanvas || _canvas.Texture.Width != w || _canvas.Texture.Height != h)
-        {
-            if (_hasCanvas) UnloadRenderTexture(_canvas);
-            _canvas = LoadRenderTexture(w, h);
-            SetTextureFilter(_canvas.Texture, TextureFilter.Point);
-            _hasCanvas = true;
-            changed = true;
-        }
-        if (GrowFontToLargestText()) changed = true;
+        if (GrowFontToLargestText() || _presentAgain) changed = true;
         if (!changed) return null;
-        BeginTextureMode(_canvas);
+        _presentAgain = false;
+        BeginDrawing();
         ClearBackground(ToRl(background));
-        // Blend colour as usual but keep the canvas opaque, so the frame shows (and saves) as drawn.
+        // Blend colour as usual but keep the frame opaque, so it shows (and saves) as drawn.
         Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
         BeginBlendMode(BlendMode.CustomSeparate);
         _drawing = true;
         return this;
     }
 
+    /// <summary>Presents a drawn frame; an unchanged one leaves the window as it is. Input is polled when
+    /// the next frame begins, after the pacing wait.</summary>
     public void EndDraw(string? screenshotPath)
     {
-        bool drawn = _drawing;
-        if (_drawing)
-        {
-            EndBlendMode();
-            EndTextureMode();
-            _drawing = false;
-        }
-        if (drawn || _presentAgain) Present();
-        if (screenshotPath is not null) WriteScreenshot(screenshotPath);
-    }
-
-    /// <summary>Shows the canvas. Input is polled when the next frame begins, after the pacing wait.</summary>
-    private void Present()
-    {
-        _presentAgain = false;
-        BeginDrawing();
-        ClearBackground(RlColor.Black);
-        // Render textures are stored upside down.
-        var source = new Rectangle(0, 0, _canvas.Texture.Width, -_canvas.Texture.Height);
-        DrawTextureRec(_canvas.Texture, source, Vector2.Zero, RlColor.White);
+        if (!_drawing) return;
+        _drawing = false;
+        EndBlendMode();
         Rlgl.DrawRenderBatchActive();
+        if (screenshotPath is not null) WriteScreenshot(screenshotPath);
         SwapScreenBuffer();
     }
 
-    private void WriteScreenshot(string path)
+    /// <summary>Saves the frame just drawn, before it is shown.</summary>
+    private static void WriteScreenshot(string path)
     {
-        var image = LoadImageFromTexture(_canvas.Texture);
-        ImageFlipVertical(ref image);
+        var image = LoadImageFromScreen();
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
         bool ok = ExportImage(image, path);
@@ -372,10 +351,8 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
 
     public void Dispose()
     {
-        if (_hasCanvas) UnloadRenderTexture(_canvas);
         _gameFont?.Dispose();
         _gameFont = null;
-        _hasCanvas = false;
         _audio.Dispose();
         CloseWindow();
     }

@@ -135,7 +135,8 @@ public static class Engine
         Lifecycle.FlushDestroyed();
 
         Gui.RunPass(SceneManager.OpenScenes, pointer);
-        bool changed = Stage.Changed;
+        // A screenshot is always of a fully drawn frame.
+        bool changed = Stage.Changed || ScreenshotRequest is not null;
         var renderer = backend.BeginDraw(changed, _options!.Background);
         if (renderer is not null)
         {

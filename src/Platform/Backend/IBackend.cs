@@ -69,6 +69,6 @@ public interface IBackend : IDisposable
 
     /// <summary>Starts drawing a frame. Returns null when nothing needs drawing (unchanged, or no window).</summary>
     IRenderer? BeginDraw(bool changed, Color background);
-    /// <summary>Presents the frame (or the last one drawn) and writes a screenshot when asked.</summary>
+    /// <summary>Presents a drawn frame, first writing a screenshot of it when asked; an undrawn one presents nothing.</summary>
     void EndDraw(string? screenshotPath);
 }

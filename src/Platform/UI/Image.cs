@@ -79,6 +79,9 @@ public sealed class Image : Graphic
         if (_pending == pending) Sprite = pending.Sprite;
     }
 
+    /// <summary>A picture asked for is still on its way.</summary>
+    internal bool WaitsForPicture => _pending is { IsDone: false };
+
     /// <summary>A picture asked for arrived; a later choice of picture wins over it.</summary>
     internal void Receive(SpriteRequest request)
     {

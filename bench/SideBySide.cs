@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace CosmoPairs.Bench;
+
+/// <summary>Measures the game and an empty Raylib-cs window side by side in one run, each in processes of its
+/// own, and prints the figures with their ratios. Needs a display (run it under xvfb-run).</summary>
+public static class SideBySide
+{
+    /// <summary>The peers' figures as measured in the same kind of campaign (they are not run here).</summary>
+    private const double GcomprisIdlePercent = 1.9, TuxMathIdlePercent = 1.2;
+    private const double GcomprisCompleteSeconds = 2.59, TuxMathCompleteSeconds = 3.99;
+    private const double GcomprisRssMb = 217, TuxMathRssMb = 101;
+
+    private const int StartupRuns = 3;
+
+    private static string Here => AppContext.BaseDirectory;
+
+    public static int Run()
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is null)
+        {
+            Console.Error.WriteLine("no display: run it as  xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench -- all");
+            return 2;
+        }
+        Console.WriteLine("still screens, 10 s to 20 s after start (side by side) ...");
+        var still = StillScreens();
+        Console.WriteLine("start-up, " + StartupRuns + " runs each ...");
+        var game = Medians(StartupRuns, () => Bench("startup", "--window"));
+        var empty = Medians(StartupRuns, () => Bench("empty-startup"));
+        Console.WriteLine("frames ...");
+        var frames = Bench("frames", "--window");
+        var level = Bench("level", "--window");
+        var map = Bench("map", "--window");
+        Console.WriteLine("headless autoplay, 200000 frames ...");
+        var autoplay = Bench("autoplay");
+
+        Console.WriteLine();
+        Console.WriteLine($"{"",-46}{"CosmoPairs",14}{"empty Raylib",14}{"ratio",9}   goal");
+        Row("CPU, still start screen (% of a core)", still.Start.Cpu, still.Empty.Cpu,
+            $"<= {3 * GcomprisIdlePercent:F1} % (3 x GCompris {GcomprisIdlePercent} %, TuxMath {TuxMathIdlePercent} %)");
+        Row("CPU, star map left alone (% of a core)", still.Map.Cpu, still.Empty.Cpu, "what its animation needs");
+        Row("RSS at 10 s, start screen (MB)", still.Start.RssMb, still.Empty.RssMb,
+            $"<= 180 MB; later < {GcomprisRssMb * 2 / 3:F0} MB (GCompris {GcomprisRssMb}, TuxMath {TuxMathRssMb})");
+        Row("first frame after process start (ms)", game["first_frame_ms"], empty["first_frame_ms"], "<= 300 ms");
+        Row("start screen complete (ms)", game["complete_ms"], empty["first_frame_ms"],
+            $"<= {0.3 * GcomprisCompleteSeconds * 1000:F0} ms (0.3 x GCompris {GcomprisCompleteSeconds} s; TuxMath {TuxMathCompleteSeconds} s)");
+        Row("frame, dark 6x4 level in play (us)", level["level_us"], level["bare_us"], "<= 1.5 x empty");
+        Row("frame, star map scrolling (us)", map["map_us"], map["bare_us"], "<= 1.5 x empty");
+        Row("frame, start screen redrawn (us)", frames["redrawn_us"], level["bare_us"], "");
+        Row("frame, start screen unchanged (us)", frames["still_us"], level["bare_us"], "");
+        Console.WriteLine($"{"preload frames after the first: median / longest (ms)",-46}{game["preload_median_ms"],7:F1} / {game["preload_longest_ms"],-6:F1}{"",15}{game["preload_longest_ms"] / game["preload_median_ms"],6:F2}   longest <= 2 x median");
+        Console.WriteLine($"{"managed bytes per frame: still / redrawn / level / map",-46}{frames["still_bytes"],4:F0} / {frames["redrawn_bytes"]:F0} / {level["level_bytes"]:F0} / {map["map_bytes"]:F0}{"",22}0");
+        Console.WriteLine($"{"autoplay, levels per processor second",-46}{autoplay["autoplay_levels_per_cpu_second"],14:F1}{"",23}>= 100 ({autoplay["autoplay_levels_per_cpu_second_steady"]:F1} in the run's second half)");
+        Console.WriteLine($"{"memory after the preload (MB)",-46}RSS {game["memory_rss_mb"]:F0} = pictures {game["memory_textures_mb"]:F0} + managed heap {game["memory_heap_mb"]:F0} + runtime, libraries and GL driver {game["memory_rss_mb"] - game["memory_textures_mb"] - game["memory_heap_mb"]:F0}");
+        return 0;
+    }
+
+    private static void Row(string name, double ours, double floor, string goal) =>
+        Console.WriteLine($"{name,-46}{ours,14:F1}{floor,14:F1}{ours / floor,9:F2}   {goal}");
+
+    private readonly record struct Sample(double Cpu, double RssMb);
+
+    /// <summary>The start screen, the star map and the empty window run at the same time; CPU is taken from
+    /// /proc between 10 s and 20 s after each start, RSS at 10 s.</summary>
+    private static (Sample Start, Sample Map, Sample Empty) StillScreens()
+    {
+        string mapData = NewDataDirectory();
+        Directory.CreateDirectory(mapData);
+        File.WriteAllText(Path.Combine(mapData, CosmoPairs.Platform.Preferences.FileName), """{"Tutorial":{"text":"{\"Completed\":[0,1,3,2]}"}}""");
+        var processes = new[]
+        {
+            Start(Game("--data-dir", NewDataDirectory(), "--language", "English")),
+            Start(Game("--data-dir", mapData, "--language", "English", "--open", "StarScene")),
+            Start(Dotnet(Path.Combine(Here, "CosmoPairs.Bench.dll"), "empty-window")),
+        };
+        try
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(10));
+            var before = processes.Select(p => (Ticks: CpuTicks(p), Rss: RssMb(p))).ToArray();
+            Thread.Sleep(TimeSpan.FromSeconds(10));
+            var samples = processes.Select((p, i) => new Sample((CpuTicks(p) - before[i].Ticks) / 10.0 / TicksPerSecond * 100, before[i].Rss)).ToArray();
+            return (samples[0], samples[1], samples[2]);
+        }
+        finally
+        {
+            foreach (var p in processes)
+            {
+                if (!p.HasExited) p.Kill();
+                p.WaitForExit();
+                p.Dispose();
+            }
+        }
+    }
+
+    /// <summary>Clock ticks a second as /proc counts them (USER_HZ, 100 on Linux).</summary>
+    private const double TicksPerSecond = 100;
+
+    private static long CpuTicks(Process process)
+    {
+        // Fields after the parenthesised name: state is the 3rd field, utime the 14th and stime the 15th.
+        string stat = File.ReadAllText($"/proc/{process.Id}/stat");
+        string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        return long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
+    }
+
+    private static double RssMb(Process process)
+    {
+        foreach (string line in File.ReadLines($"/proc/{process.Id}/status"))
+            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
+        return 0;
+    }
+
+    private static ProcessStartInfo Game(params string[] args) => Dotnet(Path.Combine(Here, "CosmoPairs.dll"), args);
+
+    private static ProcessStartInfo Dotnet(string dll, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(dll);
+        foreach (string a in args) start.ArgumentList.Add(a);
+        return start;
+    }
+
+    private static Process Start(ProcessStartInfo info)
+    {
+        var process = Process.Start(info)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    /// <summary>Runs one of this program's own measurements in a fresh process and reads its figures.</summary>
+    private static Dictionary<string, double> Bench(params string[] args)
+    {
+        var info = Dotnet(Path.Combine(Here, "CosmoPairs.Bench.dll"), args);
+        using var process = Process.Start(info)!;
+        var error = process.StandardError.ReadToEndAsync();
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        var figures = new Dictionary<string, double>(StringComparer.Ordinal);
+        foreach (string line in output.Split('\n'))
+        {
+            string l = line.Trim();
+            if (l.Length == 0) continue;
+            int eq = l.IndexOf('=', StringComparison.Ordinal);
+            if (l[0] == '@' && eq > 0) figures[l[1..eq]] = double.Parse(l[(eq + 1)..], CultureInfo.InvariantCulture);
+            else Console.WriteLine("  " + l);
+        }
+        if (process.ExitCode != 0) Console.WriteLine($"  {string.Join(' ', args)} failed ({process.ExitCode}): {error.Result}");
+        return figures;
+    }
+
+    private static Dictionary<string, double> Medians(int runs, Func<Dictionary<string, double>> run)
+    {
+        var all = Enumerable.Range(0, runs).Select(_ => run()).ToList();
+        return all[0].Keys.ToDictionary(k => k, k => all.Select(r => r.GetValueOrDefault(k)).Order().ElementAt(runs / 2), StringComparer.Ordinal);
+    }
+
+    private static string NewDataDirectory() => Path.Combine(Path.GetTempPath(), "cosmopairs-bench-" + Guid.NewGuid().ToString("N"));
+}
