@@ -168,6 +168,8 @@ public class PracticeReportTests
         Assert.Equal(ReportView.MasteryColors[(int)Mastery.NotMetYet], cell.Color);
 
         game.Tap($"{Report}/ButtonExport");
+        DataFiles.Flush();
+        game.StepFrames(1);
         string path = Path.Combine(game.DataDirectory, ReportView.ExportName);
         Assert.StartsWith("galaxy,operation", File.ReadAllText(path), StringComparison.Ordinal);
         Assert.Contains(path, game.Text($"{Report}/Info"), StringComparison.Ordinal);

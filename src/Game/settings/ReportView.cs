@@ -128,10 +128,16 @@ public class ReportView : Component
         _info.SetTerm("ReportCellInfo", what, stats.Tries, stats.FirstRight,
             stats.MedianSeconds.ToString("0.0", CultureInfo.CurrentCulture));
 
-    /// <summary>Writes every fact of both galaxies as CSV beside the data and says where.</summary>
+    /// <summary>Writes every fact of both galaxies as CSV beside the data, off the frame, and says where.</summary>
     public void OnClickExport()
     {
-        bool written = DataFiles.WriteNow(ExportName, PracticeFacts.ToCsv(PracticeReport.Log));
+        var snapshot = PracticeReport.Log.Snapshot();
+        DataFiles.WriteInBackground(ExportName, () => PracticeFacts.ToCsv(snapshot), ShowExported);
+    }
+
+    private void ShowExported(bool written)
+    {
+        if (GameObject.IsDestroyed) return;
         if (written) _info.SetTerm("ReportExported", DataFiles.PathOf(ExportName));
         else _info.SetTerm("ReportExportFailed");
     }

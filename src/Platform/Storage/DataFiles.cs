@@ -14,7 +14,7 @@ public readonly record struct DataRead(DataReadStatus Status, string Text, strin
 public static class DataFiles
 {
     private static readonly object _gate = new();
-    private static readonly Dictionary<string, Func<string>> _queued = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, (Func<string> Produce, Action<bool>? Written)> _queued = new(StringComparer.Ordinal);
     private static Task _worker = Task.CompletedTask;
 
     public static string? Directory => Engine.DataDirectory;
@@ -100,14 +100,19 @@ public static class DataFiles
     }
 
     /// <summary>Writes a file atomically on a worker thread. <paramref name="produce"/> runs there too, so it
-    /// must work on a snapshot; of several writes queued for one file only the latest is made.</summary>
-    public static void WriteInBackground(string name, Func<string> produce)
+    /// must work on a snapshot; of several writes queued for one file only the latest is made. <paramref name="written"/>
+    /// then hears on the main thread whether the file was written.</summary>
+    public static void WriteInBackground(string name, Func<string> produce, Action<bool>? written = null)
     {
-        if (Directory is null) return;
+        if (Directory is null)
+        {
+            if (written is not null) MainThread.Post(() => written(false));
+            return;
+        }
         lock (_gate)
         {
             bool idle = _queued.Count == 0;
-            _queued[name] = produce;
+            _queued[name] = (produce, written);
             if (idle) _worker = _worker.ContinueWith(static _ => Drain(), TaskScheduler.Default);
         }
     }
@@ -116,14 +121,15 @@ public static class DataFiles
     {
         while (true)
         {
-            KeyValuePair<string, Func<string>> job;
+            KeyValuePair<string, (Func<string> Produce, Action<bool>? Written)> job;
             lock (_gate)
             {
                 if (_queued.Count == 0) return;
                 job = _queued.First();
                 _queued.Remove(job.Key);
             }
-            WriteNow(job.Key, job.Value());
+            bool ok = WriteNow(job.Key, job.Value.Produce());
+            if (job.Value.Written is { } written) MainThread.Post(() => written(ok));
         }
     }
 
