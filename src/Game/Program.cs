@@ -40,7 +40,7 @@ public static class Program
             if (parsed.GetValue(dumpPrefs))
             {
                 DebugLog.EchoToConsole = false;
-                Preferences.Open(data);
+                Preferences.Open(data, readOnly: true);
                 Console.WriteLine(Preferences.ToJson(indented: true));
                 return 0;
             }
@@ -122,6 +122,11 @@ public static class Program
             }
             Engine.Shutdown();
             return 0;
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return Fail(2);
         }
         catch (Exception e)
         {

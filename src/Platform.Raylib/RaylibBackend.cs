@@ -43,6 +43,8 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
 
     public RaylibBackend((int Width, int Height) size, (int Width, int Height) smallest, string title, int fps, string? iconFile = null)
     {
+        if (!DisplayProbe.CanOpenDisplay())
+            throw new NoDisplayException("CosmoPairs needs a display and found none: start it with --headless, or under xvfb-run");
         NativeLog.Capture();
         // No multisampling: the art is anti-aliased pictures, and a multisampled back buffer costs every frame.
         SetConfigFlags(ConfigFlags.ResizableWindow);

@@ -38,6 +38,9 @@ public static class Engine
     /// <summary>Real seconds the backend may wait for input before the next frame; 0 paces it at the frame rate.</summary>
     private static double _rest;
     private static readonly AutoResetEvent _wake = new(false);
+    /// <summary>Whether the last boot got through: only then may the exit save over the stored progress.</summary>
+    private static bool _started;
+    private static bool _shuttingDown;
 
     public static IBackend Backend => _options?.Backend ?? throw new InvalidOperationException("the engine is not booted");
     public static bool IsHeadless => Backend.IsHeadless;
@@ -61,10 +64,12 @@ public static class Engine
         _quit = false;
         _rest = 0;
         MaxRestSeconds = double.PositiveInfinity;
+        _started = false;
         ResetState(options.GameAssembly);
-        if (options.DataDirectory is { } data) Directory.CreateDirectory(data);
+        string? folderProblem = CreateDataDirectory(options.DataDirectory);
         DebugLog.Open(options.DataDirectory);
         Analytics.Open(options.DataDirectory);
+        if (folderProblem is not null) DebugLog.LogError(folderProblem);
         Preferences.Open(options.DataDirectory);
         Assets.Open(options.AssetsDirectory, options.Backend);
         AppWindow.Restore(options.Fullscreen, options.RestoreWindowSize);
@@ -91,6 +96,25 @@ public static class Engine
         StartupHooks.Run(options.GameAssembly, LoadMoment.BeforeFirstScene);
         SceneManager.BuildFirst(firstScene);
         StartupHooks.Run(options.GameAssembly, LoadMoment.AfterFirstScene);
+        // Saving once now tells at the start, not after the first level, whether progress can be kept.
+        Preferences.Save();
+        _started = true;
+    }
+
+    /// <summary>Creates the data folder; a folder that cannot be made is no reason not to play (everything
+    /// then stays in memory). Returns what went wrong, or null.</summary>
+    private static string? CreateDataDirectory(string? folder)
+    {
+        if (folder is null) return null;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"the data folder {folder} cannot be created ({e.Message}); progress is kept in memory";
+        }
     }
 
     /// <summary>Every class with process-wide state resets itself in a [RunOnLoad(LoadMoment.Reset)] method.</summary>
@@ -163,17 +187,32 @@ public static class Engine
         return Math.Min(soonest, AudioSystem.SecondsUntilDue());
     }
 
-    /// <summary>A clean exit: saves the preferences and closes the files.</summary>
+    /// <summary>The exit: finishes queued writes, then keeps the window size and saves the preferences (only
+    /// after a start that got through), and closes the files. Runs once per boot and never throws, whatever
+    /// the disk does.</summary>
     public static void Shutdown()
     {
-        if (_options is null) return;
-        DataFiles.Flush();
-        AppWindow.RememberSize();
-        Preferences.Save();
-        DebugLog.Log("shut down");
-        Analytics.Close();
-        DebugLog.Close();
-        _options.Backend.Dispose();
-        _options = null;
+        var options = _options;
+        if (options is null || _shuttingDown) return;
+        _shuttingDown = true;
+        try
+        {
+            DataFiles.Flush();
+            if (_started)
+            {
+                AppWindow.RememberSize();
+                Preferences.Save();
+            }
+        }
+        finally
+        {
+            _started = false;
+            _options = null;
+            _shuttingDown = false;
+            DebugLog.Log("shut down");
+            Analytics.Close();
+            DebugLog.Close();
+            options.Backend.Dispose();
+        }
     }
 }

@@ -32,11 +32,13 @@ public class StarController : Component
 
     protected override void Start()
     {
-        StoredGalaxy.LoadOver(_starConfigUnhidden, KeyStarConfigUnhidden);
-        StoredGalaxy.LoadOver(_starConfigHidden, KeyStarConfigHidden);
+        bool repaired = StoredGalaxy.LoadOver(_starConfigUnhidden, KeyStarConfigUnhidden);
+        repaired |= StoredGalaxy.LoadOver(_starConfigHidden, KeyStarConfigHidden);
         _self = this;
         ApplyLevelTime(_starConfigUnhidden, LightCoefficient);
         ApplyLevelTime(_starConfigHidden, DarkCoefficient);
+        // The damaged text is kept aside; storing the repaired records now keeps it from being copied again at every start.
+        if (repaired) Save();
     }
 
     /// <summary>Base time: (x·y·150 − 900) / 24 in integer arithmetic (truncating), plus 30, times the coefficient.</summary>

@@ -20,11 +20,23 @@ public static class StartScreenLayout
 
         Ui.MuteButton(canvas, Ui.TopLeft, new Vector2(24, 28));
         MoreGames(canvas, startScreen);
+        SaveNotice(canvas);
+
         // The gear opens the settings only past the grown-ups' gate; the gate lies over everything.
         var gate = GateLayout.Build(canvas);
         Ui.Button(canvas, "ButtonSettings", "ui/button_settings", Ui.TopRight, new Vector2(-24, 24), new Vector2(104, 104),
             () => gate.Show(passed => { if (passed) switcher.LoadSettingsScene(); }));
         gate.GameObject.SetSiblingIndex(canvas.Children.Count - 1);
+    }
+
+    /// <summary>A small plate between the title and the galaxies, shown only when progress cannot be saved.</summary>
+    private static void SaveNotice(GameObject canvas)
+    {
+        var panel = Ui.Node(canvas, "SaveNotice", Ui.Top, new Vector2(0, 212), new Vector2(780, 66));
+        panel.AddComponent<Image>(i => { i.DrawWithoutSprite = true; i.Color = new Color(1f, 0.97f, 0.9f, 0.9f); });
+        var text = Ui.Label(panel, "Text", global::SaveNotice.Term, Ui.Center, Vector2.Zero, new Vector2(750, 58), 21, Ui.Ink);
+        panel.SetActive(false);
+        canvas.AddComponent<global::SaveNotice>(n => { n._panel = panel; n._text = text.GameObject.GetComponent<LocalizedText>(); });
     }
 
     /// <summary>The cross-promotion button: hidden until the promotion feed brings its picture.</summary>

@@ -41,6 +41,7 @@ internal sealed class RollingFile(string path, long capBytes) : IDisposable
         // Nowhere to write is no reason to stop the game: keep running without this file.
         _failed = true;
         Console.Error.WriteLine($"cannot write {Path}: {e.Message}");
+        Dispose();
     }
 
     private StreamWriter Open()
@@ -50,9 +51,18 @@ internal sealed class RollingFile(string path, long capBytes) : IDisposable
         return new StreamWriter(stream, new UTF8Encoding(false));
     }
 
+    /// <summary>Closes the file. Lines the disk refused are dropped here rather than thrown at the exit.</summary>
     public void Dispose()
     {
-        _writer?.Dispose();
+        var writer = _writer;
         _writer = null;
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"cannot close {Path}: {e.Message}");
+        }
     }
 }

@@ -1,14 +1,19 @@
 using System.Globalization;
+using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace CosmoPairs.Platform;
 
 /// <summary>The key-value preferences store: typed texts, integers and floats in one human-readable
-/// JSON file. Setting a value changes memory only; <see cref="Save"/> writes the file atomically.</summary>
+/// JSON file. Setting a value changes memory only; <see cref="Save"/> writes the file atomically.
+/// Reading never throws: whatever cannot be read is kept aside first, so no progress is lost for good.</summary>
 public static class Preferences
 {
     public const string FileName = "prefs.json";
+    /// <summary>A played store is a few dozen kilobytes; a file far beyond that is not ours to load.</summary>
+    public const long MaxFileBytes = 2 * 1024 * 1024;
+    public const int MaxKeys = 1000;
 
     private enum Kind { Text, Integer, Float }
 
@@ -16,49 +21,176 @@ public static class Preferences
 
     private static readonly SortedDictionary<string, Entry> _values = new(StringComparer.Ordinal);
     private static string? _path;
+    private static bool _readOnly;
+    /// <summary>Set when the file is there but could not be read: saving over it would lose it.</summary>
+    private static bool _keepFile;
+
+    /// <summary>The folder where the last save failed, or null while saving works.</summary>
+    public static string? SaveProblem { get; private set; }
 
     /// <summary>Opens the store in a folder (null: memory only). A damaged file is moved aside and the
-    /// store starts empty; the log says so.</summary>
-    public static void Open(string? directory)
+    /// store starts empty; values that cannot be read are dropped after a copy of the file is kept
+    /// aside; the log says so. A read-only store changes nothing on disk, now or later.</summary>
+    public static void Open(string? directory, bool readOnly = false)
     {
         _values.Clear();
+        _readOnly = readOnly;
+        _keepFile = false;
+        SaveProblem = null;
         _path = directory is null ? null : Path.Combine(directory, FileName);
-        if (_path is null || !File.Exists(_path)) return;
+        if (_path is null) return;
+        if (Directory.Exists(_path))
+        {
+            _keepFile = true;
+            DebugLog.LogError($"{_path} is a folder, not a preferences file; starting with defaults, nothing can be saved");
+            return;
+        }
+        byte[] bytes;
         try
         {
-            Read(File.ReadAllText(_path));
+            var file = new FileInfo(_path);
+            if (!file.Exists) return;
+            if (file.Length > MaxFileBytes)
+            {
+                MoveAside($"it is larger than {MaxFileBytes} bytes ({file.Length})");
+                return;
+            }
+            bytes = File.ReadAllBytes(_path);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _values.Clear();
-            string aside = $"{_path}.damaged-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-            try
-            {
-                File.Move(_path, aside, overwrite: true);
-                DebugLog.LogError($"preferences file was unreadable ({e.Message}); kept aside as {aside}, starting with defaults");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                DebugLog.LogError($"preferences file was unreadable ({e.Message}) and could not be moved aside ({moveError.Message}); starting with defaults");
-            }
+            _keepFile = true;
+            DebugLog.LogError($"preferences file could not be read ({e.Message}); starting with defaults and keeping it as it is");
+            return;
+        }
+
+        var dropped = new List<string>();
+        string text;
+        try
+        {
+            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            // Read what is readable; the copy kept aside holds the bytes as they were.
+            text = new UTF8Encoding(false).GetString(bytes);
+            dropped.Add("bytes that are not UTF-8 (read as replacement characters)");
+        }
+        JObject root;
+        try
+        {
+            root = Parse(text);
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException)
+        {
+            MoveAside(e.Message);
+            return;
+        }
+        foreach (var (key, token) in root)
+        {
+            if (_values.Count >= MaxKeys) { dropped.Add($"keys after the first {MaxKeys}"); break; }
+            if (ReadEntry(token) is { } entry) _values[key] = entry;
+            else dropped.Add($"'{Shorten(key)}' ({Shorten(token?.ToString(Formatting.None) ?? "")})");
+        }
+        if (dropped.Count == 0) return;
+        string? aside = KeepAside(FileName, bytes);
+        DebugLog.LogError($"preferences: unreadable parts treated as absent: {string.Join(", ", dropped)}; "
+            + (aside is null ? "the file could not be copied aside" : $"the file as it was is kept as {aside}"));
+    }
+
+    private static JObject Parse(string text)
+    {
+        using var reader = new JsonTextReader(new StringReader(text.TrimStart('\uFEFF')))
+        {
+            MaxDepth = 16,
+            DateParseHandling = DateParseHandling.None,
+            FloatParseHandling = FloatParseHandling.Double,
+        };
+        var token = JToken.ReadFrom(reader);
+        while (reader.Read())
+            if (reader.TokenType != JsonToken.Comment) throw new InvalidDataException("the file goes on after its object");
+        return token as JObject ?? throw new InvalidDataException("the file is not a JSON object");
+    }
+
+    /// <summary>One typed value, or null when it is not one the store writes.</summary>
+    private static Entry? ReadEntry(JToken? token)
+    {
+        if (token is not JObject { Count: 1 } typed || typed.First is not JProperty { Value: JValue value } property) return null;
+        return property.Name switch
+        {
+            "text" when value.Type == JTokenType.String => new Entry(Kind.Text, (string)value.Value!, 0, 0),
+            "int" when value.Value is long integer => new Entry(Kind.Integer, "", integer, 0),
+            "float" when value.Value is double or long && Convert.ToDouble(value.Value, CultureInfo.InvariantCulture) is var d
+                && float.IsFinite((float)d) => new Entry(Kind.Float, "", 0, (float)d),
+            _ => null,
+        };
+    }
+
+    private static string Shorten(string text) => text.Length <= 60 ? text : text[..60] + "...";
+
+    private static void MoveAside(string why)
+    {
+        if (_readOnly)
+        {
+            DebugLog.LogError($"preferences file is unreadable ({why}); showing defaults, the file is left as it is");
+            return;
+        }
+        try
+        {
+            string aside = UniqueAside(_path!, candidate => File.Move(_path!, candidate, overwrite: false));
+            DebugLog.LogError($"preferences file was unreadable ({why}); kept aside as {aside}, starting with defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _keepFile = true;
+            DebugLog.LogError($"preferences file was unreadable ({why}) and could not be moved aside ({e.Message}); starting with defaults");
         }
     }
 
-    private static void Read(string text)
+    /// <summary>Keeps a copy of damaged stored text beside the store under a name no other copy has
+    /// (NAME.damaged-TIME[-N]). Returns its path, or null (logged) when nothing could be written.</summary>
+    public static string? KeepAside(string name, string text) => KeepAside(name, new UTF8Encoding(false).GetBytes(text));
+
+    private static string? KeepAside(string name, byte[] bytes)
     {
-        if (JToken.Parse(text) is not JObject root) throw new InvalidDataException("the file is not a JSON object");
-        foreach (var (key, token) in root)
+        if (_readOnly || _path is null) return null;
+        try
         {
-            if (token is not JObject typed || typed.Count != 1) throw new InvalidDataException($"value of '{key}' is not a typed value");
-            var property = typed.Properties().First();
-            var value = property.Value;
-            _values[key] = property.Name switch
+            return UniqueAside(Path.Combine(Path.GetDirectoryName(_path)!, name), candidate =>
             {
-                "text" when value.Type == JTokenType.String => new Entry(Kind.Text, (string)value!, 0, 0),
-                "int" when value.Type == JTokenType.Integer => new Entry(Kind.Integer, "", (long)value, 0),
-                "float" when value.Type is JTokenType.Float or JTokenType.Integer => new Entry(Kind.Float, "", 0, (float)value),
-                _ => throw new InvalidDataException($"value of '{key}' has an unknown type"),
-            };
+                using var stream = new FileStream(candidate, FileMode.CreateNew, FileAccess.Write);
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.LogError($"could not keep a copy of damaged {name} aside: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Runs <paramref name="write"/> with the first free damaged-copy name; an existing copy is never replaced.</summary>
+    private static string UniqueAside(string path, Action<string> write)
+    {
+        string stem = $"{path}.damaged-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        for (int n = 1; ; n++)
+        {
+            string candidate = n == 1 ? stem : $"{stem}-{n}";
+            if (File.Exists(candidate) || Directory.Exists(candidate))
+            {
+                if (n < 1000) continue;
+                throw new IOException("too many damaged copies with the same time");
+            }
+            try
+            {
+                write(candidate);
+                return candidate;
+            }
+            catch (IOException) when (File.Exists(candidate) && n < 1000)
+            {
+                // Another copy took the name between the check and the write: try the next one.
+            }
         }
     }
 
@@ -118,26 +250,44 @@ public static class Preferences
     }
 
     /// <summary>Writes the file at once: a temporary file, flushed to disk, then renamed over the old one,
-    /// so a crash or power cut leaves either the old file or the new one, never half of one.</summary>
+    /// so a crash or power cut leaves either the old file or the new one, never half of one. When the
+    /// disk refuses, the values stay in memory, the temporary file is removed and <see cref="SaveProblem"/>
+    /// says where saving failed.</summary>
     public static void Save()
     {
-        if (_path is null) return;
+        if (_path is null || _readOnly) return;
+        string folder = Path.GetDirectoryName(_path)!;
+        if (_keepFile)
+        {
+            SaveProblem = folder;
+            return;
+        }
         string temporary = _path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            Directory.CreateDirectory(folder);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false)))
+            using (var writer = new StreamWriter(stream, new UTF8Encoding(false)))
             {
                 Write(writer, indented: true);
                 writer.Flush();
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, _path, overwrite: true);
+            SaveProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DebugLog.LogError($"could not save preferences: {e.Message}");
+            SaveProblem = folder;
+            DebugLog.LogError($"could not save preferences in {folder}: {e.Message}; progress is kept in memory");
+            try
+            {
+                if (File.Exists(temporary)) File.Delete(temporary);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+                DebugLog.LogError($"could not remove {temporary}: {cleanup.Message}");
+            }
         }
     }
 }

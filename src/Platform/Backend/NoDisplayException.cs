@@ -1,0 +1,4 @@
+namespace CosmoPairs.Platform;
+
+/// <summary>The machine has no display to open a window on.</summary>
+public sealed class NoDisplayException(string message) : Exception(message);
