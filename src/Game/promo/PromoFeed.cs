@@ -24,10 +24,11 @@ namespace MoreGames
         public static PromoFeed Read(string body)
         {
             var feed = new PromoFeed();
+            if (PromoFeedLimits.Refusal(body) is { } refused) return feed.Fail("not a property list: " + refused);
             NSDictionary root;
             try
             {
-                root = PropertyListParser.Parse(System.Text.Encoding.UTF8.GetBytes(body)) as NSDictionary
+                root = XmlPropertyListParser.Parse(System.Text.Encoding.UTF8.GetBytes(body)) as NSDictionary
                     ?? throw new FormatException("the root is not a dictionary");
             }
             catch (Exception e) when (e is not OutOfMemoryException)

@@ -136,7 +136,8 @@ public static class Assets
     public const int MaxPictureSide = 4096;
 
     /// <summary>Decodes picture bytes that came from outside (a PNG or a JPEG) on a worker thread. Bytes that
-    /// are neither, or a picture larger than <see cref="MaxPictureSide"/> on a side, give no sprite.</summary>
+    /// are neither, a picture larger than <see cref="MaxPictureSide"/> on a side, or PNG pixel data that
+    /// inflates beyond the declared size give no sprite.</summary>
     public static SpriteRequest DecodeSpriteAsync(byte[] encoded, string name)
     {
         var request = new SpriteRequest(name);
@@ -160,6 +161,11 @@ public static class Assets
         if (header.Width > MaxPictureSide || header.Height > MaxPictureSide)
         {
             DebugLog.LogError($"picture '{name}' is refused: {header.Width} x {header.Height} pixels");
+            return null;
+        }
+        if (header.Format == PictureFormat.Png && PngPixelData.Refusal(encoded) is { } why)
+        {
+            DebugLog.LogError($"picture '{name}' is refused: {why}");
             return null;
         }
         var image = _backend!.Decode(encoded);

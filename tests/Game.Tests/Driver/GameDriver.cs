@@ -47,7 +47,7 @@ public sealed class GameDriver : IDisposable
     {
         bool owns = options.DataDirectory is null;
         string data = options.DataDirectory ?? NewDataDirectory();
-        Directory.CreateDirectory(data);
+        if (options.Files is not null || options.TutorialsDone) Directory.CreateDirectory(data);
         foreach (var (name, content) in options.Files ?? new Dictionary<string, string>())
             File.WriteAllText(Path.Combine(data, name), content);
         if (options.TutorialsDone) File.WriteAllText(Path.Combine(data, Preferences.FileName), AllTutorialsDone);
