@@ -115,5 +115,4 @@ public static class GameHost
             ? language
             : SystemLanguage.Unknown;
     }
-
 }

@@ -21,8 +21,10 @@ public static class PngPixelData
         int channels = png[25] switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => 0 };
         if (channels == 0 || bitDepth is not (1 or 2 or 4 or 8 or 16)) return "a PNG of an unknown pixel format";
         long rowBytes = (width * channels * bitDepth + 7) / 8;
-        // One filter byte a row; interlaced pictures add a few rows and partly filled bytes per pass.
-        long needed = height * (1 + rowBytes) + (png[28] == 0 ? 0 : 4 * height + 64);
+        // One filter byte a row; interlaced pictures add a few rows and partly filled bytes per pass, so
+        // for them the bound is a little above the exact size.
+        bool interlaced = png[28] != 0;
+        long needed = height * (1 + rowBytes) + (interlaced ? 4 * height + 64 : 0);
 
         using var compressed = new MemoryStream();
         for (int at = HeaderEnd; at + 12 <= png.Length;)
@@ -40,6 +42,7 @@ public static class PngPixelData
         {
             null => "a PNG whose pixel data is damaged",
             var size when size > needed => $"a PNG whose pixel data inflates beyond its declared {width} x {height} pixels",
+            var size when size < needed && !interlaced => $"a PNG whose pixel data falls short of its declared {width} x {height} pixels",
             _ => null,
         };
     }

@@ -42,7 +42,7 @@ public static class Preferences
         if (Directory.Exists(_path))
         {
             _keepFile = true;
-            DebugLog.LogError($"{_path} is a folder, not a preferences file; starting with defaults, nothing can be saved");
+            DebugLog.LogError($"{_path} is a folder, not a preferences file; starting with defaults, progress is kept in memory");
             return;
         }
         byte[] bytes;
@@ -55,12 +55,12 @@ public static class Preferences
                 MoveAside($"it is larger than {MaxFileBytes} bytes ({file.Length})");
                 return;
             }
-            bytes = File.ReadAllBytes(_path);
+            bytes = ReadAtMost(_path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _keepFile = true;
-            DebugLog.LogError($"preferences file could not be read ({e.Message}); starting with defaults and keeping it as it is");
+            DebugLog.LogError($"preferences file could not be read ({e.Message}); starting with defaults and leaving it as it is, progress is kept in memory");
             return;
         }
 
@@ -96,6 +96,21 @@ public static class Preferences
         string? aside = KeepAside(FileName, bytes);
         DebugLog.LogError($"preferences: unreadable parts treated as absent: {string.Join(", ", dropped)}; "
             + (aside is null ? "the file could not be copied aside" : $"the file as it was is kept as {aside}"));
+    }
+
+    /// <summary>The file's bytes, never more than the limit, even where the reported length is wrong (a device, a growing file).</summary>
+    private static byte[] ReadAtMost(string path, long limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var bytes = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        int read;
+        while ((read = stream.Read(chunk)) > 0)
+        {
+            if (bytes.Length + read > limit) throw new IOException($"it holds more than {limit} bytes");
+            bytes.Write(chunk, 0, read);
+        }
+        return bytes.ToArray();
     }
 
     private static JObject Parse(string text)
