@@ -1,33 +1,22 @@
-using System.Runtime.InteropServices;
-
 namespace CosmoPairs.Platform.Raylib;
 
-/// <summary>Asks the X server whether a display can be opened. raylib's window start does not survive a
-/// failed GLFW start, so the question has to come first; it goes through xcb, since Xlib must see GLFW's
-/// thread set-up before any call of its own.</summary>
-internal static partial class DisplayProbe
+/// <summary>Tells, from the environment alone, whether there is a display to open a window on. raylib's
+/// window start does not survive a failed GLFW start, so the question has to come first; it is answered
+/// without talking to the display, so nothing is set up before GLFW sets up its own connection.</summary>
+internal static class DisplayProbe
 {
-    private const string Library = "libxcb.so.1";
-
     public static bool CanOpenDisplay()
     {
         if (!OperatingSystem.IsLinux()) return true;
-        try
-        {
-            nint connection = xcb_connect(0, 0);
-            bool open = connection != 0 && xcb_connection_has_error(connection) == 0;
-            if (connection != 0) xcb_disconnect(connection);
-            return open;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
-        }
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+        if (display.Length == 0) return false;
+        // A display on this machine (":1", ":1.0", "unix:1") listens on a socket named for its number.
+        int colon = display.LastIndexOf(':');
+        if (colon < 0) return false;
+        string host = display[..colon];
+        if (host.Length > 0 && host != "unix") return true;
+        string number = display[(colon + 1)..].Split('.')[0];
+        return number.Length > 0 && number.All(char.IsAsciiDigit) && File.Exists($"/tmp/.X11-unix/X{number}");
     }
-
-#pragma warning disable IDE1006, CA1707 // xcb's own names
-    [LibraryImport(Library)] private static partial nint xcb_connect(nint displayName, nint screen);
-    [LibraryImport(Library)] private static partial int xcb_connection_has_error(nint connection);
-    [LibraryImport(Library)] private static partial void xcb_disconnect(nint connection);
-#pragma warning restore IDE1006, CA1707
 }
