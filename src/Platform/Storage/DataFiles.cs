@@ -43,10 +43,9 @@ public static class DataFiles
     public static void MoveAside(string name, string why)
     {
         if (PathOf(name) is not { } path) return;
-        string aside = $"{path}.damaged-{Stamp()}";
         try
         {
-            File.Move(path, aside, overwrite: true);
+            string aside = DatedName.Claim(path, "damaged", candidate => File.Move(path, candidate, overwrite: false));
             DebugLog.LogError($"{name} was unreadable ({why}); kept aside as {aside}, starting a new one");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -59,16 +58,13 @@ public static class DataFiles
     public static string? CopyDated(string name, string label)
     {
         if (PathOf(name) is not { } path) return null;
-        string copyName = $"{name}.{label}-{Stamp()}";
-        string copy = PathOf(copyName)!;
         try
         {
-            File.Copy(path, copy, overwrite: true);
-            return copyName;
+            return Path.GetFileName(DatedName.Claim(path, label, candidate => File.Copy(path, candidate, overwrite: false)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DebugLog.LogError($"could not copy {name} to {copy}: {e.Message}");
+            DebugLog.LogError($"could not copy {name} aside: {e.Message}");
             return null;
         }
     }
@@ -95,6 +91,7 @@ public static class DataFiles
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             DebugLog.LogError($"could not write {name}: {e.Message}");
+            RemoveQuietly(temporary);
             return false;
         }
     }
@@ -149,5 +146,16 @@ public static class DataFiles
         lock (_gate) _worker = Task.CompletedTask;
     }
 
-    private static string Stamp() => Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+    /// <summary>A temporary file never outlives a failed write.</summary>
+    internal static void RemoveQuietly(string temporary)
+    {
+        try
+        {
+            if (File.Exists(temporary)) File.Delete(temporary);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.LogError($"could not remove {temporary}: {e.Message}");
+        }
+    }
 }

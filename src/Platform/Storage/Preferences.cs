@@ -152,7 +152,7 @@ public static class Preferences
         }
         try
         {
-            string aside = UniqueAside(_path!, candidate => File.Move(_path!, candidate, overwrite: false));
+            string aside = DatedName.Claim(_path!, "damaged", candidate => File.Move(_path!, candidate, overwrite: false));
             DebugLog.LogError($"preferences file was unreadable ({why}); kept aside as {aside}, starting with defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -171,7 +171,7 @@ public static class Preferences
         if (_readOnly || _path is null) return null;
         try
         {
-            return UniqueAside(Path.Combine(Path.GetDirectoryName(_path)!, name), candidate =>
+            return DatedName.Claim(Path.Combine(Path.GetDirectoryName(_path)!, name), "damaged", candidate =>
             {
                 using var stream = new FileStream(candidate, FileMode.CreateNew, FileAccess.Write);
                 stream.Write(bytes);
@@ -182,30 +182,6 @@ public static class Preferences
         {
             DebugLog.LogError($"could not keep a copy of damaged {name} aside: {e.Message}");
             return null;
-        }
-    }
-
-    /// <summary>Runs <paramref name="write"/> with the first free damaged-copy name; an existing copy is never replaced.</summary>
-    private static string UniqueAside(string path, Action<string> write)
-    {
-        string stem = $"{path}.damaged-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        for (int n = 1; ; n++)
-        {
-            string candidate = n == 1 ? stem : $"{stem}-{n}";
-            if (File.Exists(candidate) || Directory.Exists(candidate))
-            {
-                if (n < 1000) continue;
-                throw new IOException("too many damaged copies with the same time");
-            }
-            try
-            {
-                write(candidate);
-                return candidate;
-            }
-            catch (IOException) when (File.Exists(candidate) && n < 1000)
-            {
-                // Another copy took the name between the check and the write: try the next one.
-            }
         }
     }
 
@@ -295,14 +271,7 @@ public static class Preferences
         {
             SaveProblem = folder;
             DebugLog.LogError($"could not save preferences in {folder}: {e.Message}; progress is kept in memory");
-            try
-            {
-                if (File.Exists(temporary)) File.Delete(temporary);
-            }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
-            {
-                DebugLog.LogError($"could not remove {temporary}: {cleanup.Message}");
-            }
+            DataFiles.RemoveQuietly(temporary);
         }
     }
 }
