@@ -64,7 +64,7 @@ public static class Engine
         _quit = false;
         _rest = 0;
         MaxRestSeconds = double.PositiveInfinity;
-        _started = false;
+        _started = _shuttingDown = false;
         ResetState(options.GameAssembly);
         string? folderProblem = CreateDataDirectory(options.DataDirectory);
         DebugLog.Open(options.DataDirectory);

@@ -41,13 +41,38 @@ public class AssetTests
         Assert.DoesNotContain(game.Log, e => e.Level == LogLevel.Error);
     }
 
-    /// <summary>A shipped PNG whose header claims the given size (only the header is read before decoding).</summary>
+    /// <summary>A PNG of the given size whose pixel data is exactly what that size needs (the data is checked
+    /// against the declared size before decoding); a size of 0 keeps one row of data.</summary>
     private static byte[] PngHeader(int width, int height)
     {
-        byte[] png = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "pictures", "ui", "app_icon.png"));
-        BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16, 4), width);
-        BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20, 4), height);
-        return png;
+        using var pixels = new MemoryStream();
+        using (var zlib = new System.IO.Compression.ZLibStream(pixels, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+        {
+            var row = new byte[1 + (long)Math.Max(width, 1) * 4];
+            for (int y = 0; y < Math.Max(height, 1); y++) zlib.Write(row);
+        }
+        using var png = new MemoryStream();
+        png.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;
+        header[9] = 6;
+        Chunk(png, "IHDR", header);
+        Chunk(png, "IDAT", pixels.ToArray());
+        Chunk(png, "IEND", []);
+        return png.ToArray();
+    }
+
+    private static void Chunk(Stream png, string type, byte[] data)
+    {
+        var word = new byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
+        png.Write(word);
+        png.Write(System.Text.Encoding.ASCII.GetBytes(type));
+        png.Write(data);
+        // The decoders skip chunk checksums.
+        png.Write(new byte[4]);
     }
 
     private static byte[] Spoiled(int index)

@@ -25,13 +25,16 @@ public sealed class PreferencesFileTests : IDisposable
     }
 
     [Fact]
-    public void A_file_damaged_after_good_values_keeps_none_of_them()
+    public void A_value_damaged_after_good_values_is_absent_and_the_good_ones_are_kept_with_a_copy_of_the_file()
     {
         Directory.CreateDirectory(_data);
-        File.WriteAllText(PrefsFile, """{"Music":{"int":0},"Sound":{"int":0},"broken":7}""");
+        const string damaged = """{"Music":{"int":0},"Sound":{"int":0},"broken":7}""";
+        File.WriteAllText(PrefsFile, damaged);
         Preferences.Open(_data);
-        Assert.False(Preferences.HasKey("Music"));
-        Assert.False(Preferences.HasKey("Sound"));
+        Assert.True(Preferences.HasKey("Music"));
+        Assert.True(Preferences.HasKey("Sound"));
+        Assert.False(Preferences.HasKey("broken"));
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(Directory.GetFiles(_data, "prefs.json.damaged-*"))));
     }
 
     [Fact]
