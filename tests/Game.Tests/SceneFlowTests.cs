@@ -148,6 +148,10 @@ public class LanguageTests
         Localization.SetCurrentLanguage("ChineseSimplified");
         Assert.Equal("English", Localization.CurrentLanguage);
         Assert.Equal(14 - 1, Localization.Languages.Count);
+
+        game.Open(SceneNames.SettingsScene);
+        Assert.Null(SceneManager.Find("SettingsScene/Canvas/Languages/Panel/ChineseSimplified"));
+        Assert.NotNull(SceneManager.Find("SettingsScene/Canvas/Languages/Panel/Greek"));
     }
 
     [Fact]
