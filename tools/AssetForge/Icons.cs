@@ -15,7 +15,46 @@ internal static class Icons
         new("ending/star_full", 200, 200, StarFull),
         new("ending/star_empty", 200, 200, StarEmpty),
         new("tutorial/hand", 200, 200, Hand),
+        new("level/relaxed", 200, 160, RelaxedTurtle),
     ];
+
+    /// <summary>The sign of relaxed time beside the time bar: a smiling turtle taking its time.</summary>
+    private static void RelaxedTurtle(SKCanvas canvas, SKSize size)
+    {
+        const float Line = 9;
+        Creatures.GroundShadow(canvas, new SKPoint(100, 142), 150);
+        foreach (float x in new[] { 46f, 78f, 122f, 154f })
+            Creatures.Foot(canvas, new SKPoint(x, 136), 32, Candy.Green);
+        using SKPath neck = Creatures.Limb(new SKPoint(140, 112), new SKPoint(164, 82), 26, -6);
+        Creatures.Part(canvas, neck, Candy.Green, Line);
+        using SKPath head = Gfx.Circle(new SKPoint(166, 70), 26);
+        Creatures.Part(canvas, head, Candy.Green, Line);
+        Creatures.Eyes(canvas, Look.Happy, new SKPoint(166, 64), 22, 7, Ink, Candy.Green.Mid);
+        Creatures.Mouth(canvas, Grin.Smile, new SKPoint(168, 80), 16);
+
+        using var shell = new SKPath();
+        shell.MoveTo(30, 124);
+        shell.CubicTo(30, 50, 170, 50, 170, 124);
+        shell.Close();
+        Creatures.Part(canvas, shell, Candy.Orange, Line, 0.6f);
+        using (new SKAutoCanvasRestore(canvas))
+        {
+            canvas.ClipPath(shell, SKClipOperation.Intersect, true);
+            foreach (var (x, y, r) in new[] { (100f, 86f, 17f), (66f, 104f, 13f), (134f, 104f, 13f), (100f, 120f, 9f) })
+            {
+                using SKPath plate = Gfx.RoundedPolygon(Hexagon(new SKPoint(x, y), r), r * 0.3f);
+                Gfx.Fill(canvas, plate, Gfx.Alpha(Candy.Orange.Rim, 0.55f));
+            }
+        }
+        using var rim = new SKPath();
+        rim.MoveTo(26, 124);
+        rim.LineTo(174, 124);
+        Gfx.Stroke(canvas, rim, Creatures.Outline(Candy.Orange), Line);
+        Gfx.Sparkle(canvas, new SKPoint(34, 40), 12, Gfx.Hex("#FFD23F"));
+    }
+
+    private static SKPoint[] Hexagon(SKPoint centre, float radius) =>
+        [.. Enumerable.Range(0, 6).Select(i => Gfx.Polar(centre, radius, (i * MathF.PI / 3) + (MathF.PI / 6)))];
 
     private static void StarIcon(SKCanvas canvas, SKSize size)
     {

@@ -63,11 +63,13 @@ public static class LevelSceneLayout
         fill.ShowPicture("level/timebar_fill");
         var star1 = Mark(frame, "Star1", 0.35f);
         var star2 = Mark(frame, "Star2", 0.65f);
-        // Relaxed time: a small "×2" just left of the bar.
-        var relaxed = Ui.Picture(frame, "Relaxed", "rate/key", new Vector2(0, 0.5f), new Vector2(-34, 0), new Vector2(64, 64)).GameObject;
+        // Relaxed time: a turtle with "×2" just left of the bar.
+        var relaxed = Ui.Picture(frame, "Relaxed", "level/relaxed", new Vector2(0, 0.5f), new Vector2(-66, 0), new Vector2(115, 92)).GameObject;
         relaxed.Transform.Pivot = new Vector2(0.5f);
         relaxed.GetComponent<Image>()!.RaycastTarget = false;
-        Ui.Caption(relaxed, "Sign", "×2", new Vector2(52, 40), 30, Ui.Ink);
+        var times = Ui.Node(relaxed, "Sign", Ui.BottomLeft, new Vector2(-8, 2), new Vector2(54, 38)).AddComponent<Text>(t => { t.FontSize = 32; t.Color = Ui.Cream; });
+        times.Value = "×2";
+        Ui.Outlined(times, 2.5f);
         return frame.AddComponent<LevelTimer>(t =>
         {
             t._relaxedSign = relaxed;
