@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.RegularExpressions;
 using CosmoPairs.Platform;
 
@@ -98,5 +99,34 @@ public partial class CardFaceTests
         Assert.Equal("100 ÷ 10", task._text.Value);
         Assert.True(task._text.RenderedFontSize < answer._text.RenderedFontSize);
         Assert.True(Typography.Measure(task._text.Value, task._text.RenderedFontSize).X <= task._text.Transform.Size.X + 0.5f);
+    }
+
+    private sealed class TextRecorder : IRenderer
+    {
+        public List<(string Text, Vector2 Position, float Size)> Texts { get; } = [];
+        public void DrawTexture(ITexture texture, Rect source, in WorldFrame frame, Rect local, Color tint) { }
+        public void DrawRectangle(in WorldFrame frame, Rect local, Color color) { }
+        public void DrawText(ReadOnlySpan<byte> utf8, Vector2 position, float size, Color color) => Texts.Add((System.Text.Encoding.UTF8.GetString(utf8), position, size));
+        public void BeginClip(Rect windowRect) { }
+        public void EndClip() { }
+    }
+
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.7f)]
+    public void A_turning_card_s_text_narrows_with_it(float width)
+    {
+        using var game = Start();
+        game.Open(SceneNames.LevelScene, star: 8, planet: 5);
+        var card = Level._cards.First(c => c.IsEquation);
+        var body = card.GameObject.Find("Body")!.Transform;
+        body.LocalScale = new Vector2(width, 1.03f);
+        var bounds = body.WorldFrame.Bounds;
+        var recorder = new TextRecorder();
+        card._text.Draw(recorder, card._text.Transform.WorldFrame);
+        var (text, position, size) = Assert.Single(recorder.Texts);
+        float drawn = Typography.Measure(text, size).X;
+        Assert.True(position.X > bounds.X && position.X + drawn < bounds.XMax, $"'{text}' from {position.X} to {position.X + drawn} spills out of {bounds}");
+        Assert.Equal(bounds.Center.X, position.X + drawn / 2, 1);
     }
 }

@@ -27,8 +27,10 @@ for size in "${sizes[@]}"; do
   for galaxy in light dark; do
     shoot stars-$galaxy "$size" 150 --open StarScene --galaxy $galaxy
     shoot planets-$galaxy "$size" 150 --open PlanetsScene --galaxy $galaxy --star 8
-    # The dark galaxy shows its cards for a few seconds before turning them: the face-up board at frame 200.
-    shoot level-$galaxy "$size" 200 --open LevelScene --galaxy $galaxy --star 8 --planet 5
+    # The dark galaxy's biggest board is 6×4. It shows its cards for a few seconds before turning them: the
+    # faces early on, the backs later (a still screen waits between frames, so frames are not a clock).
+    shoot level-$galaxy "$size" 60 --open LevelScene --galaxy $galaxy --star 8 --planet 5
+    [[ $galaxy == dark ]] && shoot level-dark-backs "$size" 400 --open LevelScene --galaxy dark --star 8 --planet 5
   done
 done
 ls "$out"

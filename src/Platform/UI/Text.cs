@@ -88,7 +88,8 @@ public sealed class Text : Graphic
         if (tint.A <= 0 || _value.Length == 0) return;
         var local = frame.LocalRect;
         LayOut(local);
-        float scale = frame.Scale.Y;
+        // A frame squeezed along one axis (a card turning over) shrinks the text evenly about its anchor point.
+        float scale = MathF.Min(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y));
         float size = _laidOutSize * scale;
         float lineHeight = _laidOutSize * LineSpacing;
         float blockHeight = _lines.Count * lineHeight - (lineHeight - _laidOutSize);
@@ -99,6 +100,10 @@ public sealed class Text : Graphic
             1 => local.Y + (local.Height - blockHeight) / 2,
             _ => local.YMax - blockHeight,
         };
+        var anchor = new Vector2(
+            column switch { 0 => local.X, 1 => local.Center.X, _ => local.XMax },
+            row switch { 0 => local.Y, 1 => local.Center.Y, _ => local.YMax });
+        var anchorOnScreen = frame.ToWorld(anchor);
         for (int i = 0; i < _lines.Count; i++)
         {
             var (utf8, width) = _lines[i];
@@ -108,7 +113,7 @@ public sealed class Text : Graphic
                 1 => local.X + (local.Width - width) / 2,
                 _ => local.XMax - width,
             };
-            var position = frame.ToWorld(new Vector2(x, top + i * lineHeight));
+            var position = anchorOnScreen + (new Vector2(x, top + i * lineHeight) - anchor) * scale;
             if (ShadowOffset > 0)
                 renderer.DrawText(utf8, position + new Vector2(ShadowOffset * scale), size, ShadowColor.WithAlpha(ShadowColor.A * tint.A));
             if (OutlineWidth > 0)
