@@ -198,16 +198,20 @@ public class PracticeReportTests
     public void Past_the_cap_the_oldest_pairings_are_folded_into_counts_per_fact()
     {
         using var game = GameDriver.Start(new());
-        for (int i = 0; i < PracticeReport.MaxEntries + 1; i++)
-            PracticeReport.Record(false, SimpleStar.Difficulty.DIF1, i % 2 == 0 ? "3 * 4" : "5 + 1", i % 2 == 0 ? 12 : 6, i % 4 == 0, 2);
         var log = PracticeReport.Log;
-        Assert.True(log.Entries.Count < PracticeReport.MaxEntries);
-        int tries = log.Older.Sum(o => o.Tries) + log.Entries.Count;
-        Assert.Equal(PracticeReport.MaxEntries + 1, tries);
-        var facts = new PracticeFacts(log, 0);
-        var times = facts.TableCell(SimpleStar.Operations.Multiple, 3, 4);
-        Assert.Equal(1501, times.Tries);
-        Assert.Equal(751, times.FirstRight);
+        // Twice past the cap: the second fold adds to the summaries of the first.
+        int recorded = 0;
+        foreach (int target in new[] { PracticeReport.MaxEntries + 1, PracticeReport.MaxEntries * 2 })
+        {
+            for (; recorded < target; recorded++)
+                PracticeReport.Record(false, SimpleStar.Difficulty.DIF1, recorded % 2 == 0 ? "3 * 4" : "5 + 1", recorded % 2 == 0 ? 12 : 6, recorded % 4 == 0, 2);
+            Assert.True(log.Entries.Count < PracticeReport.MaxEntries);
+            Assert.Equal(2, log.Older.Count);
+            Assert.Equal(recorded, log.Older.Sum(o => o.Tries) + log.Entries.Count);
+        }
+        var times = new PracticeFacts(log, 0).TableCell(SimpleStar.Operations.Multiple, 3, 4);
+        Assert.Equal(PracticeReport.MaxEntries, times.Tries);
+        Assert.Equal(PracticeReport.MaxEntries / 2, times.FirstRight);
         Assert.Equal(2f, times.MedianSeconds);
     }
 

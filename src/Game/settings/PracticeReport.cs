@@ -112,9 +112,15 @@ public static class PracticeReport
             list.Add(e);
         }
         log.Entries.RemoveRange(0, count);
+        var known = new Dictionary<(int, SimpleStar.Operations, SimpleStar.Difficulty, int, int), int>(log.Older.Count);
+        for (int i = 0; i < log.Older.Count; i++)
+        {
+            var o = log.Older[i];
+            known[(o.Galaxy, o.Operation, o.Difficulty, o.A, o.B)] = i;
+        }
         foreach (var (key, entries) in groups)
         {
-            int index = log.Older.FindIndex(o => (o.Galaxy, o.Operation, o.Difficulty, o.A, o.B) == key);
+            int index = known.GetValueOrDefault(key, -1);
             var summary = index >= 0 ? log.Older[index] : new FactSummary
             {
                 Galaxy = key.Item1, Operation = key.Item2, Difficulty = key.Item3, A = key.Item4, B = key.Item5, Answer = entries[0].Answer,
