@@ -204,6 +204,10 @@ public class ShareTests
             game.Open(SceneNames.StarScene, star: 7);
             Assert.True(Menu.ActiveSelf);
             Assert.Equal("Star complete! Meet your new friend!", game.Text("StarScene/Canvas/MenuShare/Panel/Text"));
+            game.RunUntil(() => !Assets.IsBusy);
+            game.StepFrames(1);
+            Assert.Equal("characters/7", Menu.GetComponent<MenuShare>()!._character.Sprite?.Name);
+            Assert.Contains(game.Sounds, s => s.Name == "sounds/panel");
             Assert.Equal([true, true, false, false, false], Enumerable.Range(1, 5).Select(i => game.Find($"StarScene/Canvas/MenuShare/Panel/Mark {i}").ActiveSelf));
             Assert.Contains("\"IsShowedCompleted\":true", Preferences.GetString(StarController.KeyStarConfigUnhidden));
             Assert.Contains("IsShowedCompleted", File.ReadAllText(Path.Combine(data, Preferences.FileName)));
@@ -218,6 +222,11 @@ public class ShareTests
             Assert.Equal("Shared : True", shared.Parameters!["Mechanics: FindPair"]);
             Assert.Equal(8L, shared.Parameters!["Shared : True"]);
             Assert.True(game.Find("DontDestroyOnLoad/ToastCanvas/Toast").ActiveSelf);
+            // The note stays long enough to read, then goes by itself.
+            game.AdvanceSeconds(3);
+            Assert.True(game.Find("DontDestroyOnLoad/ToastCanvas/Toast").ActiveSelf);
+            game.AdvanceSeconds(1);
+            Assert.False(game.Find("DontDestroyOnLoad/ToastCanvas/Toast").ActiveSelf);
         }
         using (var again = GameDriver.Start(new() { DataDirectory = data }))
         {
@@ -238,6 +247,8 @@ public class ShareTests
         Assert.True(Menu.ActiveSelf);
         Assert.Equal("You finished the whole galaxy! Share your success!", game.Text("StarScene/Canvas/MenuShare/Panel/Text"));
         Assert.All(dark._stars, s => Assert.True(s.IsShowedCompleted));
+        Assert.Contains("\"IsShowedShareCompleted\":true", Preferences.GetString(StarController.KeyStarConfigHidden));
+        Assert.Contains("IsShowedShareCompleted\\\":true", File.ReadAllText(Path.Combine(game.DataDirectory, Preferences.FileName)));
         Assert.False(StarController.GetStarController()!._starConfigUnhidden.IsShowedShareCompleted);
 
         game.Tap("StarScene/Canvas/MenuShare/Panel/ButtonClose");
