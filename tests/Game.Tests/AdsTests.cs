@@ -153,6 +153,48 @@ public class AdsTests
         Assert.Equal(free, timeBar.WorldFrame.Bounds.Y);
     }
 
+    private static BannerController Banner(string scene) => SceneManager.Find(scene + "/Canvas/Banner")!.GetComponent<BannerController>()!;
+
+    [Fact]
+    public void The_house_banner_shows_on_every_playing_screen_opens_its_link_and_gives_way_to_an_interstitial()
+    {
+        using var game = Start();
+        game.WaitForScene(SceneNames.StartScreen);
+        PastTheFirstRun(game);
+        MoreGamesControllerAccess.WithBanner();
+        foreach (var scene in new[] { SceneNames.StarScene, SceneNames.PlanetsScene, SceneNames.LevelScene })
+        {
+            game.Open(scene);
+            Assert.True(Banner(scene).IsDrawn, $"no house banner on {scene}");
+        }
+
+        var banner = Banner(SceneNames.LevelScene);
+        var centre = banner.rect.Center;
+        game.Backend.Enqueue(new PointerState(centre, Held: true, Pressed: true, Released: false));
+        game.Backend.Enqueue(new PointerState(centre, Held: false, Pressed: false, Released: true));
+        game.StepFrames(2);
+        Assert.Contains(game.Log, e => e.Text == "open link (not opened in this run): https://example.org/banner");
+
+        MoreGamesControllerAccess.WithInterstitial();
+        AdsController.showOurInterstitial();
+        game.StepFrames(2);
+        Assert.False(banner.IsDrawn);
+        var ad = SceneManager.ActiveScene.Roots.Single(r => r.Tag == InterstitialBannerController.Tag);
+        Assert.False(ad.Find("ButtonClose")!.ActiveSelf);
+        ad.GetComponent<InterstitialBannerController>()!.url = "https://example.org/ad";
+        ad.GetComponent<InterstitialBannerController>()!.click();
+        Assert.True(ad.Find("ButtonClose")!.ActiveSelf, "a tapped ad shows its close button at once");
+        Assert.Contains(game.Log, e => e.Text == "open link (not opened in this run): https://example.org/ad");
+
+        game.Tap($"{SceneNames.LevelScene}/{InterstitialBannerController.Tag}/ButtonClose");
+        game.StepFrames(1);
+        Assert.True(banner.IsDrawn, "the banner does not come back after the interstitial");
+        Assert.Equal(1f, Time.TimeScale);
+
+        game.Open(SceneNames.StartScreen);
+        Assert.False(AdsController.IsBannerViewShown);
+    }
+
     [Fact]
     public void The_second_network_loads_once_and_again_after_a_failure()
     {
