@@ -88,3 +88,61 @@ public class StorageTests
         Assert.Equal(1.5f, StarController.GetStarConfig().Alpha);
     }
 }
+
+/// <summary>What a stored galaxy may hold and still be used: the edges of its grids and of its current star and planet.</summary>
+public class StoredGalaxyEdgeTests
+{
+    private static Config Loaded(string stored)
+    {
+        var record = new Config { Alpha = 1.5f };
+        for (int i = 0; i < 2; i++)
+        {
+            var star = new SimpleStar { _operation = [SimpleStar.Operations.Plus] };
+            for (int p = 0; p < 3; p++) star._planets.Add(new PlanetConfig { _x = 2, _y = 2 });
+            record._stars.Add(star);
+        }
+        using var game = GameDriver.Start(new());
+        Preferences.SetString("galaxy", stored);
+        StoredGalaxy.LoadOver(record, "galaxy");
+        return record;
+    }
+
+    private static string Galaxy(int currentStar, int currentPlanet, int x, int y) =>
+        $$"""{"CurrentStar":{{currentStar}},"Alpha":1.2,"_stars":[{"_operation":[1],"CurrentPlanet":{{currentPlanet}},"_planets":[{"_x":{{x}},"_y":{{y}}},{"_x":2,"_y":2}]},{"_operation":[1],"_planets":[{"_x":2,"_y":2}]}]}""";
+
+    [Theory]
+    [InlineData(1, 2, true)]
+    [InlineData(2, 1, true)]
+    [InlineData(12, 12, true)]
+    [InlineData(13, 2, false)]
+    [InlineData(2, 13, false)]
+    [InlineData(1, 1, false)]
+    public void Grids_from_one_to_twelve_a_side_with_an_even_count_are_kept(int x, int y, bool kept)
+    {
+        var record = Loaded(Galaxy(0, 0, x, y));
+        Assert.Equal(kept, record.Alpha == 1.2f && record._stars[0]._planets[0]._x == x && record._stars[0]._planets[0]._y == y);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1, 1)]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(-1, -1, 0, 0)]
+    [InlineData(2, 2, 0, 0)]
+    [InlineData(3, 5, 0, 0)]
+    public void A_current_star_or_planet_off_the_galaxy_is_the_first(int star, int planet, int keptStar, int keptPlanet)
+    {
+        var record = Loaded(Galaxy(star, planet, 2, 2));
+        Assert.Equal(1.2f, record.Alpha);
+        Assert.Equal((keptStar, keptPlanet), (record.CurrentStar, record._stars[0].CurrentPlanet));
+    }
+
+    [Fact]
+    public void Nothing_stored_leaves_the_built_in_galaxy_and_says_nothing()
+    {
+        var record = new Config { Alpha = 1.5f, CurrentStar = 1 };
+        using var game = GameDriver.Start(new());
+        StoredGalaxy.LoadOver(record, "nothing stored");
+        Assert.Equal((1.5f, 1), (record.Alpha, record.CurrentStar));
+        Assert.DoesNotContain(game.Log, e => e.Text.Contains("stored galaxy", StringComparison.Ordinal));
+    }
+}
