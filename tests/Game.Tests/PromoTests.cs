@@ -115,6 +115,22 @@ public class PromoTests
     }
 
     [Fact]
+    public void The_more_games_button_stays_hidden_until_the_feed_arrives_then_shows_its_picture_framed()
+    {
+        using var server = new LoopbackServer(() => Feed(("image", new NSString(Png("ui/app_icon"))), ("actionUrl", new NSString("https://example.org/games"))));
+        using var game = Start(server);
+        game.WaitForScene(SceneNames.StartScreen);
+        var button = game.Find("StartScreen/Canvas/ButtonMoreGames");
+        var border = button.GetComponent<MoreGamesButton>()!._border;
+        if (!MoreGamesController.IsLoaded) Assert.False(button.GetComponent<Image>()!.Enabled || border.ActiveSelf);
+        WaitForFeed(game, server);
+        game.AdvanceSeconds(0.5);
+        Assert.True(button.GetComponent<Image>()!.Enabled && border.ActiveSelf);
+        Assert.Equal("promo/more_games", button.GetComponent<Image>()!.Sprite?.Name);
+        Assert.Equal("https://example.org/games", button.GetComponent<MoreGamesButton>()!._url);
+    }
+
+    [Fact]
     public void A_picture_and_link_only_show_on_the_button_and_leave_the_house_ads_empty()
     {
         using var server = new LoopbackServer(() => Feed(("image", new NSString(Png("ui/app_icon"))), ("actionUrl", new NSString("https://example.org/games"))));
