@@ -62,21 +62,25 @@ public static class MathGenerator
         {
             case SimpleStar.Difficulty.DIF1: // no carry
                 n = GameRandom.Range(1, 89);
+                // Stryker disable once Equality : n is at least 1, so 98 itself is never a first addend
                 for (int i = 1; i <= 98; i++)
                     if (i + n <= 98 && i % 10 + n % 10 <= 9) m.Add(i);
                 break;
             case SimpleStar.Difficulty.DIF2: // the units make exactly ten
                 n = Draw(Numbers(1, 89, i => i % 10 != 0));
+                // Stryker disable once Equality : n is at least 1, so 98 itself is never a first addend
                 for (int i = 1; i <= 98; i++)
                     if (i + n <= 98 && i % 10 + n % 10 == 10) m.Add(i);
                 break;
             case SimpleStar.Difficulty.DIF3: // carry
                 n = Draw(Numbers(1, 89, i => i % 10 >= 2));
+                // Stryker disable once Equality : n is at least 1, so 98 itself is never a first addend
                 for (int i = 1; i <= 98; i++)
                     if (i + n <= 98 && i % 10 + n % 10 >= 11) m.Add(i);
                 break;
             default: // DIF4 and every other value
                 n = GameRandom.Range(1, 88);
+                // Stryker disable once Equality : n is at least 1, so 98 itself is never a first addend
                 for (int i = 1; i <= 98; i++)
                     if (i + n <= 98) m.Add(i);
                 break;
@@ -135,6 +139,7 @@ public static class MathGenerator
             case SimpleStar.Difficulty.DIF1:
                 n = GameRandom.Range(0, 10);
                 for (int i = 1; i <= 9; i++)
+                    // Stryker disable once Equality : no product of two numbers up to 9 is 34
                     if (i * n <= 34) m.Add(i);
                 break;
             case SimpleStar.Difficulty.DIF2:
@@ -172,6 +177,7 @@ public static class MathGenerator
             case SimpleStar.Difficulty.DIF1:
                 // A quarter of the tasks (r mod 4 = 1: 25 of 99 values) divide by 1.
                 n = GameRandom.Range(1, 100) % 4 == 1 ? 1 : GameRandom.Range(2, 17);
+                // Stryker disable once Equality : 34 would need the divisor 17, which is never drawn
                 for (int i = 1; i <= 34; i++)
                     if (i % n == 0 && i / n <= 9) m.Add(i);
                 break;
