@@ -256,7 +256,10 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     {
         if (_gameFont is null || _largestText <= _fontSize * 1.05f || _fontSize >= FontMaxSize) return false;
         int wanted = Math.Min(FontMaxSize, (int)MathF.Ceiling(_largestText / 16) * 16);
-        return RasterizeFont(wanted);
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (!RasterizeFont(wanted)) return false;
+        DebugLog.Log($"font rendered anew at {wanted} px for large text ({System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms, atlas {_font.Texture.Width}×{_font.Texture.Height})");
+        return true;
     }
 
     /// <summary>raylib's built-in font has ASCII only.</summary>
