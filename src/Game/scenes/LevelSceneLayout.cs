@@ -178,7 +178,7 @@ public static class LevelSceneLayout
         var label = Ui.Picture(canvas, "LabelSelectCard", "tutorial/label", Ui.Center, Vector2.Zero, new Vector2(300, 110)).GameObject;
         label.Transform.Pivot = new Vector2(0.5f);
         label.GetComponent<Image>()!.RaycastTarget = false;
-        Ui.Label(label, "Text", "TutorialLevelEquation", Ui.Center, new Vector2(0, -4), new Vector2(250, 76), 34, Ui.Ink);
+        Ui.Label(label, "Text", "TutorialLevelEquation", Ui.Center, new Vector2(0, -8), new Vector2(250, 58), 34, Ui.Ink);
         label.SetActive(false);
 
         var arm = Ui.Picture(canvas, "Hand", "tutorial/hand", Ui.Center, Vector2.Zero, new Vector2(100, 100)).GameObject;
