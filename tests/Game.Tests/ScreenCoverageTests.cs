@@ -89,7 +89,9 @@ public class ScreenCoverageTests
                 if (step > 0 && step < 4) game.AdvanceSeconds(2);
                 if (step >= 4) scroll.HorizontalNormalizedPosition = (step - 4) / 4f;
                 game.StepFrames(1);
-                var covers = Chrome("StarScene", "ButtonHome", "ArrowLeft", "ArrowRight", "CounterStars", "Ufo", "Banner");
+                // The counter's bubble, as a tap on the counter shows it.
+                game.Find("StarScene/Canvas/StarsBubble").SetActive(step % 2 == 1);
+                var covers = Chrome("StarScene", "ButtonHome", "ArrowLeft", "ArrowRight", "CounterStars", "StarsBubble", "Ufo", "Banner");
                 covers.Add(NetworkBanner(height));
                 if (hint.ActiveInHierarchy)
                 {

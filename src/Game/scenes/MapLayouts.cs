@@ -105,8 +105,8 @@ public static class MapLayouts
         home.IsCancel = true;
         MapLifeLayout.NotDuringTutorial(home.GameObject);
         MapLifeLayout.Arrows(map.Canvas, map.ScrollRect);
-        MapLifeLayout.Counter(map.Canvas);
         HouseAdsLayout.Banner(map.Canvas, Ui.Top, Vector2.Zero);
+        MapLifeLayout.Counter(map.Canvas);
         MapLifeLayout.MorePrompt(map.Canvas, map.Content, holder, map.ScrollRect);
         MapLifeLayout.ShareOffer(map.Canvas);
         MapLifeLayout.TutorialPanels(map.Canvas);

@@ -119,8 +119,12 @@ public static class MapLifeLayout
         count.AddComponent<Text>(t => { t.FontSize = 44; t.Color = Ui.Ink; });
         count.AddComponent<CounterStars>();
 
-        var bubble = Ui.Picture(canvas, "StarsBubble", "tutorial/label", Ui.TopRight, new Vector2(-24, 110), new Vector2(360, 109)).GameObject;
-        Ui.Label(bubble, "Text", "StarsCollected", Ui.Center, new Vector2(0, -4), new Vector2(300, 60), 32, Ui.Ink, StarController.GetCountStars());
+        // Beside the counter, in the top strip above the stars; the picture is mirrored so its tail points at the counter.
+        var bubble = Ui.Node(canvas, "StarsBubble", Ui.TopRight, new Vector2(-250, 14), new Vector2(340, 100));
+        var picture = Ui.Picture(bubble, "Picture", "tutorial/label", Ui.Center, Vector2.Zero, new Vector2(340, 100));
+        picture.Transform.Pivot = new Vector2(0.5f);
+        picture.Transform.LocalScale = new Vector2(-1, 1);
+        Ui.Label(bubble, "Text", "StarsCollected", Ui.Center, new Vector2(0, -4), new Vector2(290, 56), 30, Ui.Ink, StarController.GetCountStars());
         bubble.SetActive(false);
         var toggle = plate.AddComponent<ShowSceneObject>(s => s._sceneObject = bubble);
         plate.AddComponent<Button>().Clicked += toggle.Show;
