@@ -64,15 +64,19 @@ public static class Program
     private static string NewDataDirectory() => Path.Combine(Path.GetTempPath(), "cosmopairs-bench-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>Time from process start to the first drawn frame and to the complete start screen (every picture
-    /// of it shown); then the preload's frames after the first visible one; then where the memory went.</summary>
+    /// of it shown); then the frames of the preload that goes on behind it; then where the memory went.</summary>
     private static int Startup(bool window)
     {
         var process = Process.GetCurrentProcess();
         var started = process.StartTime.ToUniversalTime();
         DebugLog.EchoToConsole = false;
+        var runtime = DateTime.UtcNow - started;
         Boot(window, NewDataDirectory());
+        var booted = DateTime.UtcNow - started;
         Engine.Frame();
         var firstFrame = DateTime.UtcNow - started;
+        Console.WriteLine($"first frame: runtime up at {runtime.TotalMilliseconds:F0} ms, game booted (window, font, tables, first scene) at {booted.TotalMilliseconds:F0} ms, first frame drawn at {firstFrame.TotalMilliseconds:F0} ms");
+        // The preload's frames are those the child sees once the start screen is complete.
         var frameTimes = new List<double>();
         var clock = new Stopwatch();
         TimeSpan? complete = null;
@@ -80,13 +84,13 @@ public static class Program
         {
             clock.Restart();
             Engine.Frame();
-            frameTimes.Add(clock.Elapsed.TotalMilliseconds);
-            if (complete is null && StartScreenComplete()) complete = DateTime.UtcNow - started;
+            if (complete is not null) frameTimes.Add(clock.Elapsed.TotalMilliseconds);
+            else if (StartScreenComplete()) complete = DateTime.UtcNow - started;
         }
         frameTimes.Sort();
         double median = frameTimes[frameTimes.Count / 2], longest = frameTimes[^1];
         Console.WriteLine($"startup ({(window ? "window" : "headless")}): first frame {firstFrame.TotalMilliseconds:F0} ms, start screen complete {complete!.Value.TotalMilliseconds:F0} ms; " +
-            $"preload: {frameTimes.Count} frames after the first, median {median:F1} ms, longest {longest:F1} ms");
+            $"preload: {frameTimes.Count} frames after that, median {median:F1} ms, longest {longest:F1} ms");
         Report("first_frame_ms", firstFrame.TotalMilliseconds);
         Report("complete_ms", complete.Value.TotalMilliseconds);
         Report("preload_median_ms", median);

@@ -49,7 +49,7 @@ public static class SideBySide
         Row("frame, star map scrolling (us)", map["map_us"], map["bare_us"], "<= 1.5 x empty");
         Row("frame, start screen redrawn (us)", frames["redrawn_us"], level["bare_us"], "");
         Row("frame, start screen unchanged (us)", frames["still_us"], level["bare_us"], "");
-        Console.WriteLine($"{"preload frames after the first: median / longest (ms)",-46}{game["preload_median_ms"],7:F1} / {game["preload_longest_ms"],-6:F1}{"",15}{game["preload_longest_ms"] / game["preload_median_ms"],6:F2}   longest <= 2 x median");
+        Console.WriteLine($"{"preload frames, start screen up: median / longest (ms)",-46}{game["preload_median_ms"],7:F1} / {game["preload_longest_ms"],-6:F1}{"",15}{game["preload_longest_ms"] / game["preload_median_ms"],6:F2}   longest <= 2 x median");
         Console.WriteLine($"{"managed bytes per frame: still / redrawn / level / map",-46}{frames["still_bytes"],4:F0} / {frames["redrawn_bytes"]:F0} / {level["level_bytes"]:F0} / {map["map_bytes"]:F0}{"",22}0");
         Console.WriteLine($"{"autoplay, levels per processor second",-46}{autoplay["autoplay_levels_per_cpu_second"],14:F1}{"",23}>= 100 ({autoplay["autoplay_levels_per_cpu_second_steady"]:F1} in the run's second half)");
         Console.WriteLine($"{"memory after the preload (MB)",-46}RSS {game["memory_rss_mb"]:F0} = pictures {game["memory_textures_mb"]:F0} + managed heap {game["memory_heap_mb"]:F0} + runtime, libraries and GL driver {game["memory_rss_mb"] - game["memory_textures_mb"] - game["memory_heap_mb"]:F0}");
