@@ -27,7 +27,19 @@ public static class RecordJson
         MaxDepth = 64,
     };
 
-    public static string ToJson(object record) => JsonConvert.SerializeObject(record, Settings);
+    private static readonly JsonSerializer Serializer = JsonSerializer.Create(Settings);
+    private static int _lastLength = 256;
+
+    /// <summary>One serializer for every record, and a text buffer as long as the last one: the galaxies are
+    /// written at every level end, and growing the buffer step by step cost more than the writing.</summary>
+    public static string ToJson(object record)
+    {
+        var text = new System.Text.StringBuilder(Volatile.Read(ref _lastLength));
+        using (var writer = new JsonTextWriter(new StringWriter(text, CultureInfo.InvariantCulture)) { Formatting = Formatting.None, Culture = CultureInfo.InvariantCulture })
+            Serializer.Serialize(writer, record);
+        Volatile.Write(ref _lastLength, Math.Max(text.Length, 256));
+        return text.ToString();
+    }
 
     /// <summary>Loads the text over an existing record: present keys replace, absent keys keep,
     /// unknown keys are ignored. Throws <see cref="JsonException"/> when the text does not parse.</summary>
