@@ -133,17 +133,19 @@ public static class Engine
     public static void Frame()
     {
         var backend = Backend;
-        Time.Advance(backend.BeginFrame(_rest, _wake), _rest);
+        Time.Advance(backend.BeginFrame(_rest, _wake), _rest, holdGameTime: !ScreenReveal.IsShown);
         if (Screen.Size != backend.WindowSize)
         {
             Screen.Size = backend.WindowSize;
             Stage.MarkChanged();
         }
 
-        var pointer = backend.CurrentPointer;
+        ScreenReveal.BeginFrame();
+        // A screen not shown yet takes no input: nobody could see what they pressed.
+        var pointer = ScreenReveal.IsShown ? backend.CurrentPointer : default;
         UiSystem.HandlePointer(pointer);
         AppWindow.HandleKeys(backend.Keys);
-        KeyboardFocus.Handle(backend.Keys, pointer);
+        if (ScreenReveal.IsShown) KeyboardFocus.Handle(backend.Keys, pointer);
 
         SceneManager.ProcessActivation();
 
@@ -159,9 +161,10 @@ public static class Engine
         Lifecycle.FlushDestroyed();
 
         Gui.RunPass(SceneManager.OpenScenes, pointer);
-        // A screenshot is always of a fully drawn frame.
+        ScreenReveal.TryShow();
+        // A screenshot is always of a fully drawn frame, even of a screen still waiting for its pictures.
         bool changed = Stage.Changed || ScreenshotRequest is not null;
-        var renderer = backend.BeginDraw(changed, _options!.Background);
+        var renderer = ScreenReveal.IsShown || ScreenshotRequest is not null ? backend.BeginDraw(changed, _options!.Background) : null;
         if (renderer is not null)
         {
             UiSystem.EnsureCollected();
@@ -181,7 +184,7 @@ public static class Engine
     private static double SecondsUntilNextChange()
     {
         double soonest = Stage.TakeFrameRequest();
-        if (Animations.AnyMoving() || Lifecycle.HasStartsDue() || SceneManager.IsChanging || Assets.HasUploadsWaiting) return 0;
+        if (Animations.AnyMoving() || Lifecycle.HasStartsDue() || SceneManager.IsChanging || Assets.HasUploadsWaiting || !ScreenReveal.IsShown) return 0;
         soonest = Math.Min(soonest, Scheduler.SecondsUntilDue());
         soonest = Math.Min(soonest, MainThread.SecondsUntilDue());
         return Math.Min(soonest, AudioSystem.SecondsUntilDue());

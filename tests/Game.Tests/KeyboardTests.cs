@@ -11,6 +11,7 @@ public class KeyboardTests
     /// <summary>Walks the ring to a button with the arrows, as a child looking at the screen would.</summary>
     internal static void ArrowTo(GameDriver game, GameObject target)
     {
+        game.RunUntil(() => game.Focused is not null, 10);
         for (int step = 0; step < 40 && game.Focused != target.Path; step++)
         {
             Assert.NotNull(game.Focused);

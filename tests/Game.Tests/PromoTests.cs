@@ -320,7 +320,7 @@ public class ConsoleTests
         var game = GameDriver.Start(new() { Console = true });
         using (game)
         {
-            game.StepFrames(1);
+            game.WaitForScene(SceneNames.StartScreen);
             var text = game.Find("DontDestroyOnLoad/ConsoleCanvas/Scroll/Text").GetComponent<Text>()!;
             Assert.Equal("hide", game.Text("DontDestroyOnLoad/ConsoleCanvas/Hide/Label"));
             for (int i = 0; i < 200; i++) TestWindow.Add("x");

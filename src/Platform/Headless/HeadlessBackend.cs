@@ -46,8 +46,14 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
         return StepSeconds;
     }
 
-    public DecodedImage? Decode(byte[] encoded) =>
-        PictureHeader.Read(encoded) is { } header ? new DecodedImage(header.Width, header.Height, encoded.Length) : null;
+    /// <summary>While not set, decodes wait for it, as on a machine too busy to decode (tests of slow pictures).</summary>
+    public ManualResetEventSlim DecodesFlow { get; } = new(true);
+
+    public DecodedImage? Decode(byte[] encoded)
+    {
+        DecodesFlow.Wait();
+        return PictureHeader.Read(encoded) is { } header ? new DecodedImage(header.Width, header.Height, encoded.Length) : null;
+    }
 
     public ITexture Upload(DecodedImage image) => new HeadlessTexture(image.Width, image.Height);
 
@@ -74,5 +80,5 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
 
     public void EndDraw(string? screenshotPath) { }
 
-    public void Dispose() { }
+    public void Dispose() => DecodesFlow.Set();
 }

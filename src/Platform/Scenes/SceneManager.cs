@@ -123,6 +123,7 @@ public static class SceneManager
         Scheduler.DropDestroyed();
 
         var scene = new Scene(name);
+        ScreenReveal.Begin();
         ActiveScene = scene;
         _openScenes[0] = scene;
         _building = scene;

@@ -25,6 +25,9 @@ public sealed class SpriteRequest(string name) : IAwaitable
     /// <summary>Loaded ahead of need: decoded after the pictures a screen waits for, uploaded one a frame.</summary>
     internal volatile bool IsPreload;
 
+    /// <summary>Decoded, waiting for its upload on the main thread.</summary>
+    internal volatile bool IsDecoded;
+
     /// <summary>True for the one worker that decodes this picture.</summary>
     internal bool TryTake() => Interlocked.Exchange(ref _taken, 1) == 0;
     public bool IsDone { get; internal set; }
@@ -66,6 +69,7 @@ public static class Assets
         _sprites.Clear();
         _inFlight.Clear();
         _queue.Clear();
+        StopWatching();
         _external.Clear();
     }
 
@@ -112,6 +116,41 @@ public static class Assets
         }
     }
 
+    private static readonly List<SpriteRequest> _watched = [];
+    private static bool _watching;
+
+    /// <summary>From now on, remembers every picture asked for that is not ready yet (a new screen's).</summary>
+    internal static void StartWatching()
+    {
+        _watched.Clear();
+        _watching = true;
+    }
+
+    internal static void StopWatching()
+    {
+        _watched.Clear();
+        _watching = false;
+    }
+
+    private static void Watch(SpriteRequest request)
+    {
+        if (_watching && !_watched.Contains(request)) _watched.Add(request);
+    }
+
+    internal static int WatchedCount => _watched.Count;
+
+    internal static int WatchedPending
+    {
+        get
+        {
+            int pending = 0;
+            foreach (var request in _watched) if (!request.IsDone) pending++;
+            return pending;
+        }
+    }
+
+    internal static string WatchedPendingNames() => string.Join(", ", _watched.Where(r => !r.IsDone).Select(r => r.Name));
+
     /// <summary>Starts loading a picture in the background; a cached picture is done at once.</summary>
     public static SpriteRequest LoadSpriteAsync(string name) => Request(name, preload: false);
 
@@ -123,10 +162,15 @@ public static class Assets
         if (_sprites.TryGetValue(name, out var cached)) return new SpriteRequest(name) { IsDone = true, Sprite = cached };
         if (_inFlight.TryGetValue(name, out var running))
         {
-            if (!preload) _queue.Promote(running);
+            if (!preload)
+            {
+                _queue.Promote(running);
+                Watch(running);
+            }
             return running;
         }
         var request = new SpriteRequest(name) { IsPreload = preload };
+        if (!preload) Watch(request);
         _inFlight[name] = request;
         _queue.Add(request);
         return request;
@@ -223,6 +267,9 @@ public static class Assets
 
     /// <summary>Decoded pictures wait for upload; a finished decode wakes a resting frame loop.</summary>
     internal static bool HasUploadsWaiting => _queue.HasResults || !_external.IsEmpty;
+
+    /// <summary>A picture the new screen waits for is still being decoded on a worker.</summary>
+    internal static bool WatchedStillDecoding => _watched.Exists(static r => !r.IsDone && !r.IsDecoded);
 
     /// <summary>Decoded pictures waiting for their upload on the main thread.</summary>
     internal static int WaitingForUpload => _queue.WantedDone.Count + _queue.PreloadsDone.Count + _external.Count;

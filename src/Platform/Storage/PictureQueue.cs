@@ -57,6 +57,7 @@ internal sealed class PictureQueue(Func<string, DecodedImage?> decode)
             while (TryTake(out var request))
             {
                 var image = decode(request.Name);
+                request.IsDecoded = true;
                 (request.IsPreload ? PreloadsDone : WantedDone).Enqueue((request, image));
                 Engine.Wake();
             }

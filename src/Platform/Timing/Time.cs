@@ -31,14 +31,17 @@ public static class Time
         FrameCount = 0;
     }
 
-    internal static void Advance(double realSeconds, double restedSeconds = 0)
+    /// <summary>Moves the clocks on; with <paramref name="holdGameTime"/> (a screen not shown yet) game time
+    /// stands still, so nothing on that screen plays out before anyone can see it.</summary>
+    internal static void Advance(double realSeconds, double restedSeconds = 0, bool holdGameTime = false)
     {
         double step = Math.Clamp(realSeconds, 0, MaxFrameSeconds);
         double passed = Math.Clamp(realSeconds, 0, MaxFrameSeconds + Math.Max(0, restedSeconds));
+        float scale = holdGameTime ? 0 : _timeScale;
         UnscaledDeltaTime = (float)step;
-        DeltaTime = (float)(step * _timeScale);
+        DeltaTime = (float)(step * scale);
         RealtimeSinceStartup += passed;
-        GameTime += passed * _timeScale;
+        GameTime += passed * scale;
         FrameCount++;
     }
 }

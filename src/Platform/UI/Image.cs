@@ -88,6 +88,10 @@ public sealed class Image : Graphic
         if (_pending == request && !GameObject.IsDestroyed) Sprite = request.Sprite;
     }
 
+    /// <summary>Its picture is still loading: what lies on it (a panel's text and buttons) waits with it,
+    /// so the two appear together.</summary>
+    internal bool IsWaitingForPicture => _pending is { IsDone: false };
+
     /// <summary>Sizes the rectangle to the sprite's pixels.</summary>
     public void SetNativeSize()
     {
@@ -106,6 +110,8 @@ public sealed class Image : Graphic
     {
         var tint = Color * StateTint;
         if (tint.A <= 0) return;
+        // A picture that arrived since the last update is drawn at once (a panel just opened).
+        if (_pending is { IsDone: true } done) { _sprite = done.Sprite; _pending = null; }
         var sprite = _overrideSprite ?? _sprite;
         var local = frame.LocalRect;
         if (sprite is null)

@@ -85,6 +85,7 @@ internal static class UiSystem
 
     private static void Walk(GameObject node, in WorldFrame frame, Rect clip)
     {
+        if (node.GetComponent<Image>() is { Enabled: true, IsWaitingForPicture: true }) return;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
         {

@@ -84,7 +84,19 @@ public sealed class GameDriver : IDisposable
 
     public void StepFrames(int count)
     {
-        for (int i = 0; i < count; i++) Engine.Frame();
+        for (int i = 0; i < count; i++) Frame();
+    }
+
+    /// <summary>One frame. A screen waiting for its pictures waits here for the worker threads decoding them,
+    /// as a real window would wait for them in real time, so a test's frames and seconds do not depend on how
+    /// busy the machine is (unless the test holds the decodes back on purpose).</summary>
+    private void Frame()
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (!ScreenReveal.IsShown && Assets.WatchedStillDecoding && Backend.DecodesFlow.IsSet
+               && System.Diagnostics.Stopwatch.GetElapsedTime(start) < TimeSpan.FromSeconds(20))
+            Thread.Sleep(1);
+        Engine.Frame();
     }
 
     public void AdvanceSeconds(double seconds) => StepFrames((int)Math.Ceiling(seconds / Backend.StepSeconds));
@@ -98,7 +110,7 @@ public sealed class GameDriver : IDisposable
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return;
-            Engine.Frame();
+            Frame();
             if (Assets.IsBusy && waited.Elapsed < TimeSpan.FromSeconds(20))
             {
                 Thread.Sleep(1);
@@ -108,7 +120,10 @@ public sealed class GameDriver : IDisposable
         Assert.Fail($"condition not met within {maxFrames} frames (scene {Scene})");
     }
 
-    public void WaitForScene(string scene, int maxFrames = 600) => RunUntil(() => Scene == scene, maxFrames);
+    /// <summary>Steps until the screen is open and shown (its pictures in); the loading screen only needs to
+    /// be open, since a quick change shows it not at all.</summary>
+    public void WaitForScene(string scene, int maxFrames = 600) =>
+        RunUntil(() => Scene == scene && (ScreenReveal.IsShown || scene == SceneNames.LoadingScene), maxFrames);
 
     public GameObject Find(string path) =>
         SceneManager.Find(path) ?? throw new Xunit.Sdk.XunitException($"no object at '{path}'; {Nearest(path)}");
@@ -117,6 +132,8 @@ public sealed class GameDriver : IDisposable
     /// object is hidden or something else lies on top of it.</summary>
     public void Tap(string path)
     {
+        // A child taps what they can see: a screen still loading its pictures takes no taps.
+        if (!ScreenReveal.IsShown) RunUntil(() => ScreenReveal.IsShown);
         var target = Find(path);
         if (!target.ActiveInHierarchy) Assert.Fail($"'{path}' is hidden");
         UiSystem.Collect();
