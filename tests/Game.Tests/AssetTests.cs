@@ -42,38 +42,9 @@ public class AssetTests
     }
 
     /// <summary>A PNG of the given size whose pixel data is exactly what that size needs (the data is checked
-    /// against the declared size before decoding); a size of 0 keeps one row of data.</summary>
-    private static byte[] PngHeader(int width, int height)
-    {
-        using var pixels = new MemoryStream();
-        using (var zlib = new System.IO.Compression.ZLibStream(pixels, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
-        {
-            var row = new byte[1 + (long)Math.Max(width, 1) * 4];
-            for (int y = 0; y < Math.Max(height, 1); y++) zlib.Write(row);
-        }
-        using var png = new MemoryStream();
-        png.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        header[8] = 8;
-        header[9] = 6;
-        Chunk(png, "IHDR", header);
-        Chunk(png, "IDAT", pixels.ToArray());
-        Chunk(png, "IEND", []);
-        return png.ToArray();
-    }
-
-    private static void Chunk(Stream png, string type, byte[] data)
-    {
-        var word = new byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
-        png.Write(word);
-        png.Write(System.Text.Encoding.ASCII.GetBytes(type));
-        png.Write(data);
-        // The decoders skip chunk checksums.
-        png.Write(new byte[4]);
-    }
+    /// against the declared size before decoding); a side of 0 keeps the data of a side of 1.</summary>
+    private static byte[] PngHeader(int width, int height) =>
+        Campaign.PngFiles.Make(width, height, Campaign.PngFiles.ExactPixelBytes(Math.Max(width, 1), Math.Max(height, 1)));
 
     private static byte[] Spoiled(int index)
     {

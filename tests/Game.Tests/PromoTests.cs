@@ -182,31 +182,7 @@ public class PromoTests
     };
 
     /// <summary>A 1 × 1 picture whose pixel data inflates to 64 MB: the decoder would allocate all of it.</summary>
-    internal static byte[] PngBomb()
-    {
-        using var pixels = new MemoryStream();
-        using (var zlib = new System.IO.Compression.ZLibStream(pixels, System.IO.Compression.CompressionLevel.SmallestSize, leaveOpen: true))
-        {
-            var zeros = new byte[1 << 20];
-            for (int i = 0; i < 64; i++) zlib.Write(zeros);
-        }
-        using var png = new MemoryStream();
-        png.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
-        Chunk(png, "IHDR", [0, 0, 0, 1, 0, 0, 0, 1, 8, 6, 0, 0, 0]);
-        Chunk(png, "IDAT", pixels.ToArray());
-        Chunk(png, "IEND", []);
-        return png.ToArray();
-    }
-
-    private static void Chunk(Stream png, string type, byte[] data)
-    {
-        var length = new byte[4];
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(length, data.Length);
-        png.Write(length);
-        png.Write(System.Text.Encoding.ASCII.GetBytes(type));
-        png.Write(data);
-        png.Write(new byte[4]);
-    }
+    internal static byte[] PngBomb() => Campaign.PngFiles.Make(1, 1, 64L << 20);
 
     [Theory]
     [MemberData(nameof(Damaged))]

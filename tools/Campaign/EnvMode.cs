@@ -82,6 +82,8 @@ public static class EnvMode
     {
         var arguments = new List<string>();
         if (c.DataDirectory is not null) arguments.AddRange(["--data-dir", c.DataDirectory]);
+        // The log goes to the terminal too, since a folder that takes no files takes no log either.
+        if (c.Expect != Expect.NeedsDisplay) arguments.Add("--verbose");
         if (c.Expect != Expect.NeedsDisplay && !c.Window) arguments.AddRange(["--headless", $"--autoplay={seed}", "--frames", "30000"]);
         if (c.Window) arguments.AddRange(["--autoplay", "--frames", "300", "--screenshot", Path.Combine(Path.GetTempPath(), $"cosmopairs-campaign-{Guid.NewGuid():N}.png")]);
         var environment = new Dictionary<string, string?>(c.Environment);

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.IO.Compression;
-using System.Net;
 using System.Text;
 using Claunia.PropertyList;
 using CosmoPairs.Platform;
@@ -133,12 +131,12 @@ public static class FeedMode
         yield return (g, "HTML", Body("<html><body>offline</body></html>"));
         yield return (g, "NUL bytes", new(new byte[4096]));
         const string p = "picture";
-        yield return (p, "PNG bomb: 1 x 1 inflating to 64 MB", Image(PngBomb(1, 1, 64)));
-        yield return (p, "PNG bomb: 1 x 1 inflating to 1 GB", Image(PngBomb(1, 1, 1024)));
-        yield return (p, "PNG bomb: 4096 x 4096 inflating to 1 GB", Image(PngBomb(4096, 4096, 1024)));
-        yield return (p, "PNG declaring 5000 x 5000", Image(PngBomb(5000, 5000, 1)));
-        yield return (p, "PNG declaring 4096 x 4096 with no data to speak of", Image(PngBomb(4096, 4096, 0)));
-        yield return (p, "PNG with a damaged chunk length", Image([.. PngBomb(1, 1, 0)[..33], 0x7F, 0xFF, 0xFF, 0xFF]));
+        yield return (p, "PNG bomb: 1 x 1 inflating to 64 MB", Image(PngFiles.Make(1, 1, 64L << 20)));
+        yield return (p, "PNG bomb: 1 x 1 inflating to 1 GB", Image(PngFiles.Make(1, 1, 1L << 30)));
+        yield return (p, "PNG bomb: 4096 x 4096 inflating to 1 GB", Image(PngFiles.Make(4096, 4096, 1L << 30)));
+        yield return (p, "PNG declaring 5000 x 5000", Image(PngFiles.Make(5000, 5000, 1 << 20)));
+        yield return (p, "PNG declaring 4096 x 4096 with no data to speak of", Image(PngFiles.Make(4096, 4096, 16)));
+        yield return (p, "PNG with a damaged chunk length", Image([.. PngFiles.Make(1, 1, 16)[..33], 0x7F, 0xFF, 0xFF, 0xFF]));
         yield return (p, "truncated PNG", Image(Convert.FromBase64String(Picture("ui/app_icon"))[..500]));
         yield return (p, "JPEG declaring 65535 x 65535", Image([0xFF, 0xD8, 0xFF, 0xC0, 0x00, 0x11, 0x08, 0xFF, 0xFF, 0xFF, 0xFF, 0x03, 1, 0x22, 0, 2, 0x11, 1, 3, 0x11, 1, 0xFF, 0xD9]));
     }
@@ -177,131 +175,5 @@ public static class FeedMode
         yield return (t, "a redirect", new([]) { Status = 302, Location = "http://127.0.0.1:9/" });
         yield return (t, "server error", new([]) { Status = 500 });
         yield return (t, "closed half-way", new(body) { CutAfter = body.Length / 2 });
-    }
-
-    /// <summary>A picture's bytes: a PNG header declaring the size, and zeros compressed as its pixel data.</summary>
-    private static byte[] PngBomb(int width, int height, int mebibytes)
-    {
-        using var pixels = new MemoryStream();
-        using (var zlib = new ZLibStream(pixels, CompressionLevel.SmallestSize, leaveOpen: true))
-        {
-            var zeros = new byte[1 << 20];
-            for (int i = 0; i < mebibytes; i++) zlib.Write(zeros);
-            if (mebibytes == 0) zlib.Write(new byte[16]);
-        }
-        using var png = new MemoryStream();
-        png.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
-        var header = new byte[13];
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, width);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        header[8] = 8;
-        header[9] = 6;
-        Chunk(png, "IHDR", header);
-        Chunk(png, "IDAT", pixels.ToArray());
-        Chunk(png, "IEND", []);
-        return png.ToArray();
-    }
-
-    private static void Chunk(Stream png, string type, byte[] data)
-    {
-        var length = new byte[4];
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(length, data.Length);
-        png.Write(length);
-        png.Write(Encoding.ASCII.GetBytes(type));
-        png.Write(data);
-        png.Write(new byte[4]);
-    }
-}
-
-/// <summary>One answer of the hostile server, and how it is delivered.</summary>
-public sealed record Answer(byte[] Body)
-{
-    public int Status { get; init; } = 200;
-    public string? Location { get; init; }
-    public TimeSpan DripDelay { get; init; }
-    public bool Stall { get; init; }
-    public bool Chunked { get; init; }
-    public int CutAfter { get; init; } = -1;
-}
-
-/// <summary>A web server on 127.0.0.1 that gives every request the current answer.</summary>
-public sealed class HostileServer : IDisposable
-{
-    private readonly HttpListener _listener = new();
-    private readonly CancellationTokenSource _stop = new();
-
-    public HostileServer()
-    {
-        int port = 21000 + Random.Shared.Next(20000);
-        _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        _listener.Start();
-        Address = $"http://127.0.0.1:{port}";
-        _ = Serve();
-    }
-
-    public string Address { get; }
-    public Answer Answer { get; set; } = new([]);
-
-    private async Task Serve()
-    {
-        while (_listener.IsListening)
-        {
-            HttpListenerContext context;
-            try { context = await _listener.GetContextAsync(); }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
-            _ = Task.Run(() => Respond(context, Answer));
-        }
-    }
-
-    private async Task Respond(HttpListenerContext context, Answer answer)
-    {
-        var response = context.Response;
-        try
-        {
-            response.StatusCode = answer.Status;
-            if (answer.Location is not null) response.RedirectLocation = answer.Location;
-            if (answer.Chunked) response.SendChunked = true;
-            else if (answer.CutAfter < 0 && answer.DripDelay == TimeSpan.Zero && !answer.Stall) response.ContentLength64 = answer.Body.Length;
-            if (answer.Stall)
-            {
-                response.SendChunked = true;
-                await response.OutputStream.WriteAsync(Encoding.ASCII.GetBytes("<"));
-                await response.OutputStream.FlushAsync();
-                await Task.Delay(TimeSpan.FromSeconds(30), _stop.Token);
-            }
-            else if (answer.DripDelay > TimeSpan.Zero)
-            {
-                response.SendChunked = true;
-                for (int i = 0; i < answer.Body.Length && !_stop.IsCancellationRequested; i++)
-                {
-                    await response.OutputStream.WriteAsync(answer.Body.AsMemory(i, 1));
-                    await response.OutputStream.FlushAsync();
-                    await Task.Delay(answer.DripDelay, _stop.Token);
-                }
-            }
-            else if (answer.CutAfter >= 0)
-            {
-                response.ContentLength64 = answer.Body.Length;
-                await response.OutputStream.WriteAsync(answer.Body.AsMemory(0, answer.CutAfter));
-                response.Abort();
-                return;
-            }
-            else
-            {
-                await response.OutputStream.WriteAsync(answer.Body);
-            }
-            response.Close();
-        }
-        catch (Exception e) when (e is HttpListenerException or IOException or OperationCanceledException or ObjectDisposedException or InvalidOperationException)
-        {
-            response.Abort();
-        }
-    }
-
-    public void Dispose()
-    {
-        _stop.Cancel();
-        _listener.Close();
-        _stop.Dispose();
     }
 }
