@@ -8,6 +8,7 @@ namespace CosmoPairs.Platform.Raylib;
 internal sealed class RaylibAudio : IAudioDevice, IDisposable
 {
     private const int VoicesPerSound = 4;
+    private const int StreamBufferFrames = 48000 / 4;
 
     private sealed class Voices(Sound sound)
     {
@@ -22,6 +23,9 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
     {
         InitAudioDevice();
         IsAvailable = IsAudioDeviceReady();
+        // A resting window feeds the music only every StreamFeedSeconds: each of a stream's two buffers holds
+        // a quarter of a second, so the music never runs dry in between.
+        SetAudioStreamBufferSizeDefault(StreamBufferFrames);
         if (!IsAvailable) DebugLog.Notice("No sound device was found: CosmoPairs runs without sound.");
     }
 
