@@ -84,6 +84,9 @@ public sealed unsafe class GameFont : IDisposable
         Rectangle* recs = null;
         var atlas = GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, baseSize, Padding, 0);
         font.Recs = recs;
+        // Text is drawn at many sizes below the glyphs' own; the mipmaps are built here on the CPU, which is
+        // far quicker than the software GL driver building them on the main thread.
+        ImageMipmaps(ref atlas);
         // The atlas holds every glyph's pixels; the per-glyph copies are not needed again.
         for (int i = 0; i < glyphs.Count; i++)
         {

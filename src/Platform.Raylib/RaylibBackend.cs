@@ -245,7 +245,6 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         _gameFont = loaded;
         _font = loaded.Upload();
         _fontSize = pixelSize;
-        GenTextureMipmaps(ref _font.Texture);
         SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
         return true;
     }
