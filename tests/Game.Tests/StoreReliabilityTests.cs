@@ -127,7 +127,9 @@ public class StoreReliabilityTests
             Console.SetOut(original);
         }
         Assert.Equal([Path.Combine(data, Preferences.FileName)], Directory.GetFileSystemEntries(data));
-        Assert.Contains("{}", output.ToString());
+        // The file breaks off after a value too large to read: what comes before it is shown.
+        Assert.Contains("\"A\"", output.ToString());
+        Assert.DoesNotContain("\"B\"", output.ToString());
         Directory.Delete(data, recursive: true);
     }
 
@@ -198,6 +200,25 @@ public class StoreReliabilityTests
         using var again = GameDriver.Start(new() { DataDirectory = game.DataDirectory });
         again.WaitForScene(SceneNames.StartScreen);
         Assert.Single(Copies(again, StarController.KeyStarConfigUnhidden + ".damaged-*"));
+    }
+
+    [Fact]
+    public void A_galaxy_cut_short_keeps_the_stars_before_the_cut_and_the_map_keeps_every_star()
+    {
+        var store = JObject.Parse(PlayedStore());
+        string light = (string)store[StarController.KeyStarConfigUnhidden]!["text"]!;
+        // Cut inside the third star: the first two, with their stars earned, come before the cut.
+        string cut = light[..light.IndexOf("_planets", light.IndexOf("_planets", light.IndexOf("_planets", StringComparison.Ordinal) + 1, StringComparison.Ordinal) + 1, StringComparison.Ordinal)];
+        store[StarController.KeyStarConfigUnhidden]!["text"] = cut;
+
+        using var game = StartWith(store.ToString());
+        var config = StarController.GetStarController()!._starConfigUnhidden;
+        Assert.Equal(3, config._stars[0]._planets[0]._openedStarsCount);
+        Assert.Equal(1, config._stars[1]._planets[5]._openedStarsCount);
+        Assert.True(config._stars.Count >= 30);
+        Assert.All(config._stars, s => Assert.Equal(StoredGalaxy.PlanetsPerStar, s._planets.Count));
+        Assert.Contains(game.Log, e => e.Text.Contains("what comes before the damage is kept", StringComparison.Ordinal));
+        Assert.Equal(cut, File.ReadAllText(Assert.Single(Copies(game, StarController.KeyStarConfigUnhidden + ".damaged-*"))));
     }
 
     [Theory]

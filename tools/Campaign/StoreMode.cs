@@ -81,7 +81,8 @@ public static class StoreMode
             else why = $"progress {stars} of {full} stars, and no copy of the damaged store kept";
         }
         if (why is null && stars == full) figures.Count(group + ": progress loaded whole");
-        else if (why is null && stars != full) figures.Count(group + ": progress kept aside");
+        else if (why is null && stars > 0 && stars < full) figures.Count(group + ": progress loaded in part, the damaged text kept aside");
+        else if (why is null) figures.Count(group + ": progress only in the copy kept aside");
         figures.Case(group, why is null ? null : $"{name} {why}".Trim());
         InProcessGame.Delete(folder);
     }

@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using System.Globalization;
-using System.IO;
 using CosmoPairs.Platform;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -49,17 +48,12 @@ public static class StoredGalaxy
     /// <summary>The stored record repaired against the built-in one, or null when nothing of it is usable.</summary>
     private static Config? Read(string text, Config builtIn, List<string> repairs)
     {
-        JObject root;
-        try
+        if (PartialJson.ReadObject(text, 16, out string? damage) is not { } root)
         {
-            using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = 16, DateParseHandling = DateParseHandling.None };
-            root = JToken.ReadFrom(reader) as JObject ?? throw new JsonReaderException("the text is not a JSON object");
-        }
-        catch (JsonException e)
-        {
-            repairs.Add($"the text does not parse ({e.Message}); the built-in layout stands");
+            repairs.Add($"the text does not parse ({damage ?? "not a JSON object"}); the built-in layout stands");
             return null;
         }
+        if (damage is not null) repairs.Add($"the text is damaged ({damage}); what comes before the damage is kept");
 
         var result = Copy(builtIn);
         foreach (var (name, value) in root)
@@ -69,7 +63,7 @@ public static class StoredGalaxy
                 case nameof(Config.IsShowedShareCompleted): Bool(value, ref result.IsShowedShareCompleted, name, repairs); break;
                 case nameof(Config.CurrentStar): Int(value, ref result.CurrentStar, name, repairs); break;
                 case nameof(Config.Alpha): ReadAlpha(value, result, builtIn.Alpha, repairs); break;
-                case nameof(Config._stars): ReadStars(value, result, builtIn, repairs); break;
+                case nameof(Config._stars): ReadStars(value, result, builtIn, repairs, cutShort: damage is not null); break;
                 default: repairs.Add($"unknown field '{name}' skipped"); break;
             }
         }
@@ -95,7 +89,9 @@ public static class StoredGalaxy
         result.Alpha = sane;
     }
 
-    private static void ReadStars(JToken? value, Config result, Config builtIn, List<string> repairs)
+    /// <summary>Reads the star list. A list cut short by damage is completed from the built-in layout, so the
+    /// stars after the damage are still on the map (without their progress, which the kept copy holds).</summary>
+    private static void ReadStars(JToken? value, Config result, Config builtIn, List<string> repairs, bool cutShort)
     {
         if (value is not JArray { Count: > 0 } stored)
         {
@@ -108,6 +104,11 @@ public static class StoredGalaxy
         {
             var template = Template(builtIn._stars, i) ?? new SimpleStar { _operation = { SimpleStar.Operations.Plus } };
             stars.Add(ReadStar(stored[i], template, $"star {i}", repairs));
+        }
+        if (cutShort && stars.Count < builtIn._stars.Count)
+        {
+            repairs.Add($"the star list breaks off after {stars.Count} stars; the rest from the built-in layout");
+            for (int i = stars.Count; i < builtIn._stars.Count; i++) stars.Add(Copy(builtIn._stars[i]));
         }
         result._stars = stars;
     }

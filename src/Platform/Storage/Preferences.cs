@@ -14,6 +14,7 @@ public static class Preferences
     /// <summary>A played store is a few dozen kilobytes; a file far beyond that is not ours to load.</summary>
     public const long MaxFileBytes = 2 * 1024 * 1024;
     public const int MaxKeys = 1000;
+    private const int MaxDepth = 16;
 
     private enum Kind { Text, Integer, Float }
 
@@ -76,16 +77,12 @@ public static class Preferences
             text = new UTF8Encoding(false).GetString(bytes);
             dropped.Add("bytes that are not UTF-8 (read as replacement characters)");
         }
-        JObject root;
-        try
+        if (PartialJson.ReadObject(text.TrimStart('\uFEFF'), MaxDepth, out string? damage) is not { } root)
         {
-            root = Parse(text);
-        }
-        catch (Exception e) when (e is JsonException or InvalidDataException)
-        {
-            MoveAside(e.Message);
+            MoveAside(damage ?? "the file is not a JSON object");
             return;
         }
+        if (damage is not null) dropped.Add($"whatever follows the damage ({damage})");
         foreach (var (key, token) in root)
         {
             if (_values.Count >= MaxKeys) { dropped.Add($"keys after the first {MaxKeys}"); break; }
@@ -95,7 +92,7 @@ public static class Preferences
         if (dropped.Count == 0) return;
         string? aside = KeepAside(FileName, bytes);
         DebugLog.LogError($"preferences: unreadable parts treated as absent: {string.Join(", ", dropped)}; "
-            + (aside is null ? "the file could not be copied aside" : $"the file as it was is kept as {aside}"));
+            + (aside is null ? "the file could not be copied aside" : $"the file as it was is kept aside as {aside}"));
     }
 
     /// <summary>The file's bytes, never more than the limit, even where the reported length is wrong (a device, a growing file).</summary>
@@ -111,20 +108,6 @@ public static class Preferences
             bytes.Write(chunk, 0, read);
         }
         return bytes.ToArray();
-    }
-
-    private static JObject Parse(string text)
-    {
-        using var reader = new JsonTextReader(new StringReader(text.TrimStart('\uFEFF')))
-        {
-            MaxDepth = 16,
-            DateParseHandling = DateParseHandling.None,
-            FloatParseHandling = FloatParseHandling.Double,
-        };
-        var token = JToken.ReadFrom(reader);
-        while (reader.Read())
-            if (reader.TokenType != JsonToken.Comment) throw new InvalidDataException("the file goes on after its object");
-        return token as JObject ?? throw new InvalidDataException("the file is not a JSON object");
     }
 
     /// <summary>One typed value, or null when it is not one the store writes.</summary>
