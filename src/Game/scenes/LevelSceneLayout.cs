@@ -238,8 +238,9 @@ public static class LevelSceneLayout
     {
         var veil = Ui.Veil(canvas, "MenuRate");
         var panel = Ui.Picture(veil, "Panel", "rate/panel", Ui.Center, Vector2.Zero, new Vector2(700, 478)).GameObject;
-        Ui.Label(panel, "Title", "RateTitle", Ui.Top, new Vector2(0, 46), new Vector2(600, 70), 46, Ui.Ink);
-        Ui.Label(panel, "Text", "RateAsk", Ui.Top, new Vector2(0, 118), new Vector2(580, 80), 30, Ui.Ink);
+        // The title starts below the heart badge on the panel's top edge.
+        Ui.Label(panel, "Title", "RateTitle", Ui.Top, new Vector2(0, 80), new Vector2(600, 60), 46, Ui.Ink);
+        Ui.Label(panel, "Text", "RateAsk", Ui.Top, new Vector2(0, 146), new Vector2(580, 80), 30, Ui.Ink);
         var menu = veil.AddComponent<MenuRate>(m => m._soundOpen = GameAudio.PanelOpen);
         var wide = new Vector2(300, 87);
         Ui.TextButton(panel, "ButtonRate", "ui/button_wide_green", "ButtonRate", Ui.Center, new Vector2(0, 40), wide, menu.OnClickRate);
