@@ -94,11 +94,12 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         double earliest = _lastFrameTime + _framePeriod;
         double latest = _lastFrameTime + Math.Max(_framePeriod, restSeconds);
         SleepUntil(earliest, null);
-        PollInputEvents();
+        _keys.Clear();
+        Poll();
         while (!InputArrived() && GetTime() < latest)
         {
             if (SleepUntil(Math.Min(latest, GetTime() + _framePeriod), wake)) break;
-            PollInputEvents();
+            Poll();
         }
         _pointer = new PointerState(
             GetMousePosition(),
@@ -106,7 +107,6 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
             IsMouseButtonPressed(MouseButton.Left),
             IsMouseButtonReleased(MouseButton.Left),
             GetMouseWheelMove());
-        ReadKeys();
         double now = GetTime();
         double delta = now - _lastFrameTime;
         _lastFrameTime = now;
@@ -141,16 +141,18 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
             MeasureScreen();
             return true;
         }
-        if (WindowShouldClose() || GetMouseDelta() != Vector2.Zero || GetMouseWheelMove() != 0) return true;
+        if (_keys.Count > 0 || WindowShouldClose() || GetMouseDelta() != Vector2.Zero || GetMouseWheelMove() != 0) return true;
         for (var b = MouseButton.Left; b <= MouseButton.Middle; b++)
             if (IsMouseButtonPressed(b) || IsMouseButtonReleased(b)) return true;
         foreach (var key in AllKeys)
             if (IsKeyPressed(key) || IsKeyReleased(key) || IsKeyPressedRepeat(key)) return true;
         return false;
     }
-    private void ReadKeys()
+    /// <summary>Polls the window and keeps the keys pressed since: each poll empties raylib's queue of them,
+    /// and a quick tap (down and up within one poll) shows in nothing else.</summary>
+    private void Poll()
     {
-        _keys.Clear();
+        PollInputEvents();
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
             if (ToKey((KeyboardKey)code) is { } key) _keys.Add(new KeyStroke(key, alt));

@@ -53,6 +53,9 @@ public static class ScreenReveal
         if (!ready && !late) return false;
         if (!ready)
             DebugLog.LogWarning($"screen '{SceneManager.ActiveScene.Name}' shown after {MaxWaitSeconds} s without {Assets.WatchedPending} of its pictures: {Assets.WatchedPendingNames()}");
+        else
+            DebugLog.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"screen '{SceneManager.ActiveScene.Name}' shown, its pictures in after {Time.RealtimeSinceStartup - _since:F2} s"));
         IsShown = true;
         Assets.StopWatching();
         Stage.MarkChanged();

@@ -50,7 +50,7 @@ public static class RealWindow
         return shot;
     }
 
-    private static string? FindOnPath(string program) =>
+    public static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
             .Select(dir => Path.Combine(dir, program))
             .FirstOrDefault(File.Exists);
