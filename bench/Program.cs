@@ -61,6 +61,9 @@ public static class Program
     /// visibly from one frame to the next.</summary>
     private const int Uncapped = 1000;
 
+    /// <summary>Preferences of a child who has seen every tutorial.</summary>
+    internal const string TutorialsDone = """{"Tutorial":{"text":"{\"Completed\":[0,1,3,2]}"}}""";
+
     private static string NewDataDirectory() => Path.Combine(Path.GetTempPath(), "cosmopairs-bench-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>Time from process start to the first drawn frame and to the complete start screen (every picture
@@ -76,21 +79,24 @@ public static class Program
         Engine.Frame();
         var firstFrame = DateTime.UtcNow - started;
         Console.WriteLine($"first frame: runtime up at {runtime.TotalMilliseconds:F0} ms, game booted (window, font, tables, first scene) at {booted.TotalMilliseconds:F0} ms, first frame drawn at {firstFrame.TotalMilliseconds:F0} ms");
-        // The preload's frames are those the child sees once the start screen is complete.
+        // The preload's frames are those that upload a picture once the start screen is complete (the others
+        // draw nothing).
         var frameTimes = new List<double>();
         var clock = new Stopwatch();
         TimeSpan? complete = null;
-        while (complete is null || Assets.IsBusy || frameTimes.Count < 20)
+        while (complete is null || Assets.IsBusy)
         {
+            int loaded = Assets.PicturesLoaded;
             clock.Restart();
             Engine.Frame();
-            if (complete is not null) frameTimes.Add(clock.Elapsed.TotalMilliseconds);
-            else if (StartScreenComplete()) complete = DateTime.UtcNow - started;
+            if (complete is not null && Assets.PicturesLoaded > loaded) frameTimes.Add(clock.Elapsed.TotalMilliseconds);
+            else if (complete is null && StartScreenComplete()) complete = DateTime.UtcNow - started;
         }
+        if (frameTimes.Count == 0) frameTimes.Add(0);
         frameTimes.Sort();
         double median = frameTimes[frameTimes.Count / 2], longest = frameTimes[^1];
         Console.WriteLine($"startup ({(window ? "window" : "headless")}): first frame {firstFrame.TotalMilliseconds:F0} ms, start screen complete {complete!.Value.TotalMilliseconds:F0} ms; " +
-            $"preload: {frameTimes.Count} frames after that, median {median:F1} ms, longest {longest:F1} ms");
+            $"preload: {frameTimes.Count} uploading frames after that, median {median:F1} ms, longest {longest:F1} ms");
         Report("first_frame_ms", firstFrame.TotalMilliseconds);
         Report("complete_ms", complete.Value.TotalMilliseconds);
         Report("preload_median_ms", median);
@@ -153,16 +159,19 @@ public static class Program
     private static int LevelFrames(bool window)
     {
         DebugLog.EchoToConsole = false;
-        Boot(window, NewDataDirectory());
-        RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.StartScreen);
-        // The level tutorial would hold the clock until the first tap; take it as done.
-        TutorialController.Complete(Tutorial.Level);
+        // A child who has seen every tutorial: the level's hints would hold its clock.
+        string data = NewDataDirectory();
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, Preferences.FileName), TutorialsDone);
+        Boot(window, data);
         GameHost.OpenAt(new StartPoint(SceneNames.LevelScene, true, 8, 5));
         while (SceneManager.ActiveScene.Name != SceneNames.LevelScene || Assets.IsBusy) Engine.Frame();
-        // A dark level shows its cards first, with the clock held; measure once it waits for taps.
+        // A dark level shows its cards first, with the clock held; measure once it runs and waits for taps.
         var level = SceneManager.Find("LevelScene/Canvas")!.GetComponent<Level>()!;
-        RunUntil(() => level._state == Level.State.NullItemsSelected);
+        var waited = Stopwatch.StartNew();
+        while ((level._state != Level.State.NullItemsSelected || level._timer.Pause) && waited.Elapsed < TimeSpan.FromSeconds(30)) Engine.Frame();
         for (int i = 0; i < 60; i++) Engine.Frame();
+        if (level._timer.Pause) Console.WriteLine("the level's clock is held: the figure is not of a level in play");
 
         Measure("level", 1500, redraw: false);
         if (window) BareFrames(1500);

@@ -67,7 +67,7 @@ public static class SideBySide
     {
         string mapData = NewDataDirectory();
         Directory.CreateDirectory(mapData);
-        File.WriteAllText(Path.Combine(mapData, CosmoPairs.Platform.Preferences.FileName), """{"Tutorial":{"text":"{\"Completed\":[0,1,3,2]}"}}""");
+        File.WriteAllText(Path.Combine(mapData, CosmoPairs.Platform.Preferences.FileName), Program.TutorialsDone);
         var processes = new[]
         {
             Start(Game("--data-dir", NewDataDirectory(), "--language", "English")),

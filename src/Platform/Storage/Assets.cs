@@ -274,6 +274,9 @@ public static class Assets
     /// <summary>Decoded pictures waiting for their upload on the main thread.</summary>
     internal static int WaitingForUpload => _queue.WantedDone.Count + _queue.PreloadsDone.Count + _external.Count;
 
+    /// <summary>Pictures on the GPU (or known missing) so far.</summary>
+    internal static int PicturesLoaded => _sprites.Count;
+
     /// <summary>Whether background decodes are still running or waiting for upload.</summary>
     public static bool IsBusy => _inFlight.Count > 0;
 }
