@@ -62,6 +62,8 @@ public class SpriteLoaderTests
         using var game = GameDriver.Start(new());
         game.WaitForScene(SceneNames.StartScreen);
         game.RunUntil(() => !Assets.IsBusy, 300);
+        // The loader takes the last upload over in its next frame.
+        game.StepFrames(1);
         var image = NewImage("Star");
         AsyncLoader.RequestSprite(image, "stars/35");
         Assert.Equal("stars/35", image.Sprite?.Name);
