@@ -17,7 +17,7 @@ public class TutorialLevel : Component
     public GameObject _panelFindNext = null!;
     private Action? _onHodePanelFindNext;
     private Card? _pointed;
-    private Vector2 _placedFor;
+    private Rect _placedAt;
     private bool _roomMade;
     private float _handSize;
 
@@ -31,15 +31,16 @@ public class TutorialLevel : Component
         _labelSelectCard.SetActive(true);
     }
 
-    /// <summary>A resized window moves the cards: the hints follow them.</summary>
+    /// <summary>A resized window moves the cards (the board arranges them in its own update, which may come after
+    /// this one): the hints follow the pointed card wherever it went.</summary>
     protected override void Update()
     {
-        if (_pointed is not null && _arm.ActiveSelf && Screen.Size != _placedFor) Place();
+        if (_pointed is not null && _arm.ActiveSelf && _pointed.Transform.WorldFrame.Bounds != _placedAt) Place();
     }
 
     private void Place()
     {
-        _placedFor = Screen.Size;
+        _placedAt = _pointed!.Transform.WorldFrame.Bounds;
         _labelSelectCard.Transform.WorldPosition = FreeSpotBeside(_pointed!);
         FitHandOnCard(_pointed!);
     }
