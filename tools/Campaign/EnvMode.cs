@@ -10,7 +10,11 @@ public static class EnvMode
 {
     private enum Expect { Saves, KeepsInMemory, NeedsDisplay }
 
-    private sealed record Case(string Name, string? DataDirectory, Expect Expect, Dictionary<string, string?> Environment, bool Window = false, string? SavedIn = null);
+    private sealed record Case(string Name, string? DataDirectory, Expect Expect, Dictionary<string, string?> Environment, bool Window = false,
+        string? SavedIn = null, bool HideFonts = false);
+
+    /// <summary>Font folders hidden under empty tmpfs mounts in a mount namespace of the game's own (Xvfb keeps its X11 fonts).</summary>
+    private const string WithoutFonts = "for d in truetype opentype type1; do [ -d /usr/share/fonts/$d ] && mount -t tmpfs tmpfs /usr/share/fonts/$d; done; exec \"$0\" \"$@\"";
 
     public static void Run(Options options, Figures figures)
     {
@@ -70,9 +74,14 @@ public static class EnvMode
 
         if (Xvfb() is not null)
         {
-            string emptyFonts = Path.Combine(root, "fonts.conf");
-            File.WriteAllText(emptyFonts, "<?xml version=\"1.0\"?><fontconfig></fontconfig>");
-            yield return new("no fonts (empty fontconfig), in a window", Folder("no-fonts"), Expect.Saves, Env(("FONTCONFIG_FILE", emptyFonts)), Window: true);
+            if (Command("unshare", "-m", "--propagation", "private", "true"))
+                yield return new("no fonts (font folders hidden), in a window", Folder("no-fonts"), Expect.Saves, Env(), Window: true, HideFonts: true);
+            else
+            {
+                string emptyFonts = Path.Combine(root, "fonts.conf");
+                File.WriteAllText(emptyFonts, "<?xml version=\"1.0\"?><fontconfig></fontconfig>");
+                yield return new("an empty fontconfig (the font folders stay readable), in a window", Folder("no-fonts"), Expect.Saves, Env(("FONTCONFIG_FILE", emptyFonts)), Window: true);
+            }
             yield return new("no sound device (empty ALSA configuration), in a window", Folder("no-sound"), Expect.Saves, Env(("ALSA_CONFIG_PATH", "/dev/null")), Window: true);
         }
         yield return new("no display", Folder("no-display"), Expect.NeedsDisplay, Env(("DISPLAY", null), ("WAYLAND_DISPLAY", null)));
@@ -85,9 +94,9 @@ public static class EnvMode
         // The log goes to the terminal too, since a folder that takes no files takes no log either.
         if (c.Expect != Expect.NeedsDisplay) arguments.Add("--verbose");
         if (c.Expect != Expect.NeedsDisplay && !c.Window) arguments.AddRange(["--headless", $"--autoplay={seed}", "--frames", "30000"]);
-        if (c.Window) arguments.AddRange(["--autoplay", "--frames", "300", "--screenshot", Path.Combine(Path.GetTempPath(), $"cosmopairs-campaign-{Guid.NewGuid():N}.png")]);
+        if (c.Window) arguments.AddRange(["--autoplay", "--frames", "300", "--screenshot", Path.Combine(c.DataDirectory!, "screenshot.png")]);
         var environment = new Dictionary<string, string?>(c.Environment);
-        using var game = c.Window ? WindowProcess(arguments, environment) : new GameProcess(arguments, environment);
+        using var game = c.Window ? WindowProcess(arguments, environment, c.HideFonts) : new GameProcess(arguments, environment);
         if (!game.WaitForExit(TimeSpan.FromMinutes(2))) return "the game did not end within two minutes";
         string errors = game.Errors;
         if (errors.Contains("Unhandled exception", StringComparison.Ordinal) || errors.Contains("the game stopped", StringComparison.Ordinal))
@@ -103,17 +112,20 @@ public static class EnvMode
                 return errors.Contains("progress is kept in memory", StringComparison.Ordinal) ? null : "the log does not say that progress is kept in memory";
             default:
                 if (game.ExitCode != 0) return $"exit code {game.ExitCode}";
+                if (c.HideFonts && !errors.Contains("No TrueType font was found", StringComparison.Ordinal)) return "the game found a font in the hidden folders";
+                if (c.Window && !File.Exists(Path.Combine(c.DataDirectory!, "screenshot.png"))) return "no screenshot was written";
                 if ((c.SavedIn ?? c.DataDirectory) is { } data && !File.Exists(Path.Combine(data, Preferences.FileName))) return "nothing was saved in " + data;
                 return null;
         }
     }
 
-    private static GameProcess WindowProcess(List<string> arguments, Dictionary<string, string?> environment)
+    private static GameProcess WindowProcess(List<string> arguments, Dictionary<string, string?> environment, bool hideFonts)
     {
         // Under xvfb-run the game is started by the wrapper: pass it the game and its options.
-        var start = new List<string> { "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.GameDll };
+        var start = new List<string> { Xvfb()!, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.GameDll };
         start.AddRange(arguments);
-        return new GameProcess(Xvfb()!, start, environment);
+        if (!hideFonts) return new GameProcess(start[0], start.Skip(1), environment);
+        return new GameProcess("unshare", ["-m", "--propagation", "private", "sh", "-c", WithoutFonts, .. start], environment);
     }
 
     private static string? Xvfb() => (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
