@@ -102,7 +102,7 @@ public class StarShareController : Component
         {
             config.IsShowedShareCompleted = true;
             foreach (var star in config._stars) star.IsShowedCompleted = true;
-            StarController.Save();
+            StarController.SaveInPlay();
             _menu.Show(OnCloseGalaxyCompleted, "DescShareCompleted", "TextShareCompleted");
             return;
         }
@@ -110,7 +110,7 @@ public class StarShareController : Component
         var current = config._stars[StarController._starId];
         if (current.IsShowedCompleted || !current.IsCompleted) return;
         current.IsShowedCompleted = true;
-        StarController.Save();
+        StarController.SaveInPlay();
         _menu.Show(OnCloseStarCompleted, "DescShareCompleteStar", "TextShareCompleteStar");
     }
 

@@ -288,7 +288,7 @@ public class Level : Component
         _timer.Pause = true;
         var planet = CurrentPlanet;
         planet._openedStarsCount = System.Math.Max(planet._openedStarsCount, _timer.CountStars);
-        StarController.Save();
+        StarController.SaveInPlay();
         RecordPlayTime();
         _ending.Show(_timer.CountStars, OnHideMenuEnding);
         var config = StarController.GetStarConfig();

@@ -60,7 +60,7 @@ public class PlanetButton : Component
         }
         StarController._planetId = _id;
         Star.CurrentPlanet = _id;
-        StarController.Save();
+        StarController.SaveInPlay();
         AudioController.PlaySound(_soundActive);
         ScenesLoader.OpenScene(SceneNames.LevelScene);
     }

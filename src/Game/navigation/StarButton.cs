@@ -62,7 +62,7 @@ public class StarButton : Component
         {
             GetComponent<Animator>()!.SetTrigger(TriggerUnlock);
             star.IsShowedUnlock = true;
-            StarController.Save();
+            StarController.SaveInPlay();
         }
         if (sum == FullStars)
         {
@@ -84,7 +84,7 @@ public class StarButton : Component
         }
         StarController._starId = _id;
         StarController.GetStarConfig().CurrentStar = _id;
-        StarController.Save();
+        StarController.SaveInPlay();
         ScenesLoader.OpenScene(SceneNames.PlanetsScene);
         AudioController.PlaySound(_soundActive);
     }

@@ -76,6 +76,19 @@ public class StarController : Component
         Preferences.Save();
     }
 
+    /// <summary>Saves after a change made in play, which only ever touches the galaxy in play: the other one's
+    /// stored text stays as it is (serialising it again was the largest cost of a save).</summary>
+    public static void SaveInPlay()
+    {
+        if (_self is null || _config is null)
+        {
+            Save();
+            return;
+        }
+        Preferences.SetString(_self.IsHidden ? KeyStarConfigHidden : KeyStarConfigUnhidden, RecordJson.ToJson(_config));
+        Preferences.Save();
+    }
+
     /// <summary>Stars earned in the current galaxy.</summary>
     public static int GetCountStars() => CountStars(_config);
 
