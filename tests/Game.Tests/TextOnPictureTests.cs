@@ -4,7 +4,7 @@ using StbImageSharp;
 namespace CosmoPairs.Tests;
 
 /// <summary>Texts keep to the free part of the picture they stand on: a speech bubble's body (its lower part is
-/// the tail, where a second line would sit on the border) and, on the rate panel, below the heart badge.</summary>
+/// the tail, where a second line would sit on the border) and, on the heart panel (the rate prompt, the start-again question), below its badge.</summary>
 public class TextOnPictureTests
 {
     private static ImageResult Load(string picture) =>
@@ -64,16 +64,18 @@ public class TextOnPictureTests
         return row / (float)image.Height;
     }
 
-    [Fact]
-    public void The_rate_prompt_s_texts_start_below_the_heart_badge()
+    [Theory]
+    [InlineData(SceneNames.LevelScene, "LevelScene/Canvas/MenuRate/Panel")]
+    [InlineData(SceneNames.SettingsScene, "SettingsScene/Canvas/Confirm/Panel")]
+    public void Texts_on_the_heart_panel_start_below_its_badge(string scene, string path)
     {
         using var game = GameDriver.Start(new());
         float badge = BadgeBottom("rate/panel");
-        game.Open(SceneNames.LevelScene);
-        var panel = game.Find("LevelScene/Canvas/MenuRate/Panel").Transform.WorldFrame.Bounds;
-        var title = game.Find("LevelScene/Canvas/MenuRate/Panel/Title").Transform.WorldFrame.Bounds;
-        var ask = game.Find("LevelScene/Canvas/MenuRate/Panel/Text").Transform.WorldFrame.Bounds;
+        game.Open(scene);
+        var panel = game.Find(path).Transform.WorldFrame.Bounds;
+        var title = game.Find(path + "/Title").Transform.WorldFrame.Bounds;
+        var text = game.Find(path + "/Text").Transform.WorldFrame.Bounds;
         Assert.True(title.Y >= panel.Y + badge * panel.Height, $"the title starts at {title.Y - panel.Y:0}, the badge ends at {badge * panel.Height:0}");
-        Assert.True(ask.Y >= title.YMax, $"the question starts at {ask.Y - panel.Y:0}, inside the title ending at {title.YMax - panel.Y:0}");
+        Assert.True(text.Y >= title.YMax, $"the text starts at {text.Y - panel.Y:0}, inside the title ending at {title.YMax - panel.Y:0}");
     }
 }

@@ -177,8 +177,9 @@ public static class SettingsSceneLayout
     {
         var veil = Ui.Veil(canvas, "Confirm");
         var panel = Ui.Picture(veil, "Panel", "rate/panel", Ui.Center, Vector2.Zero, new Vector2(700, 478)).GameObject;
-        Ui.Label(panel, "Title", "ConfirmStartAgainTitle", Ui.Top, new Vector2(0, 50), new Vector2(600, 70), 46, Ui.Ink);
-        var text = Ui.Label(panel, "Text", "ConfirmStartAgainLight", Ui.Top, new Vector2(0, 130), new Vector2(580, 170), 30, Ui.Ink, 0);
+        // The title starts below the heart badge on the panel's top edge.
+        Ui.Label(panel, "Title", "ConfirmStartAgainTitle", Ui.Top, new Vector2(0, 80), new Vector2(600, 60), 46, Ui.Ink);
+        var text = Ui.Label(panel, "Text", "ConfirmStartAgainLight", Ui.Top, new Vector2(0, 146), new Vector2(580, 170), 30, Ui.Ink, 0);
         screen._confirmText = text.GameObject.GetComponent<LocalizedText>()!;
         var wide = new Vector2(280, 87);
         Ui.TextButton(panel, "ButtonYes", "ui/button_wide_orange", "ButtonStartAgain", Ui.Bottom, new Vector2(-150, -50), wide, screen.OnClickConfirmStartAgain);
