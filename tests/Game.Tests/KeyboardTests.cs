@@ -120,6 +120,26 @@ public class KeyboardNavigationTests
     }
 
     [Fact]
+    public void A_disabled_or_hidden_button_never_takes_the_ring()
+    {
+        using var game = StartWithTutorialsDone();
+        game.WaitForScene(SceneNames.StartScreen);
+        game.Find("StartScreen/Canvas/ButtonDarkGalaxy").GetComponent<Button>()!.Interactable = false;
+        game.Find("StartScreen/Canvas/ButtonSettings").SetActive(false);
+        game.Press(Key.Right);
+        Assert.Equal("StartScreen/Canvas/ButtonLightGalaxy", game.Focused);
+        game.Press(Key.Right);
+        Assert.Equal("StartScreen/Canvas/ButtonLightGalaxy", game.Focused);
+        game.Press(Key.Up);
+        Assert.Equal("StartScreen/Canvas/ButtonSound", game.Focused);
+        // A button that goes away while focused hands the ring on; it does not stay on nothing.
+        game.Find("StartScreen/Canvas/ButtonSound").SetActive(false);
+        game.StepFrames(1);
+        Assert.NotNull(game.Focused);
+        Assert.NotEqual("StartScreen/Canvas/ButtonSound", game.Focused);
+    }
+
+    [Fact]
     public void Walking_right_along_the_star_map_scrolls_the_focused_star_into_view()
     {
         using var game = StartWithTutorialsDone();
