@@ -86,7 +86,7 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         int maxWidth = GetMonitorWidth(monitor), maxHeight = GetMonitorHeight(monitor);
         if (maxWidth > 0) width = Math.Min(width, maxWidth);
         if (maxHeight > 0) height = Math.Min(height, maxHeight);
-        SetWindowSize(width, height);
+        Raylib_cs.Raylib.SetWindowSize(width, height);
     }
 
     public double BeginFrame(double restSeconds, WaitHandle wake)
