@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using CosmoPairs.Platform;
+using CosmoPairs.Platform.Raylib;
 
 namespace CosmoPairs.Bench;
 
@@ -51,8 +52,7 @@ public static class Program
             DataDirectory = data,
             Language = language,
             Seed = 1,
-            Headless = !window,
-            Fps = Uncapped,
+            Backend = Backend(window, Uncapped),
         });
         Engine.MaxRestSeconds = 0;
     }
@@ -63,6 +63,11 @@ public static class Program
 
     /// <summary>Preferences of a child who has seen every tutorial.</summary>
     internal const string TutorialsDone = """{"Tutorial":{"text":"{\"Completed\":[0,1,3,2]}"}}""";
+
+    private static IBackend Backend(bool window, int fps) => window
+        ? new RaylibBackend(GameHost.DefaultWindow, GameHost.SmallestWindow, AppInfo.ProductName, fps,
+            Path.Combine(DataLocation.AssetsDirectory, "pictures", "ui", "app_icon.png"))
+        : new HeadlessBackend();
 
     private static string NewDataDirectory() => Path.Combine(Path.GetTempPath(), "cosmopairs-bench-" + Guid.NewGuid().ToString("N"));
 
@@ -229,7 +234,7 @@ public static class Program
     {
         var process = Process.GetCurrentProcess();
         DebugLog.EchoToConsole = false;
-        GameHost.Boot(new GameOptions { DataDirectory = NewDataDirectory(), Language = "English", Seed = 1, Headless = true, AutoplaySeed = 3 });
+        GameHost.Boot(new GameOptions { Backend = new HeadlessBackend(), DataDirectory = NewDataDirectory(), Language = "English", Seed = 1, AutoplaySeed = 3 });
         int halfLevels = 0;
         TimeSpan halfCpu = default;
         for (int i = 0; i < frames; i++)
@@ -337,7 +342,7 @@ public static class Program
         // A week of play, some each day: after each run the record so far is moved back by a day.
         for (int day = 0; day < 7; day++)
         {
-            GameHost.Boot(new GameOptions { DataDirectory = data, Language = language, Seed = day, Headless = true, AutoplaySeed = day + 5 });
+            GameHost.Boot(new GameOptions { Backend = new HeadlessBackend(), DataDirectory = data, Language = language, Seed = day, AutoplaySeed = day + 5 });
             RunFrames(playFrames / 14 * (day % 3 + 1));
             Engine.Shutdown();
             if (day == 6) break;
@@ -402,7 +407,7 @@ public static class Program
     private static int FuzzFeed(int runs, string seedFile)
     {
         DebugLog.EchoToConsole = false;
-        GameHost.Boot(new GameOptions { Headless = true, Language = "English", Seed = 1 });
+        GameHost.Boot(new GameOptions { Backend = new HeadlessBackend(), Language = "English", Seed = 1 });
         string seed = File.ReadAllText(seedFile);
         var random = new Random(1234);
         int crashes = 0, complete = 0, stopped = 0;
@@ -442,7 +447,7 @@ public static class Program
     {
         DebugLog.EchoToConsole = false;
         string data = NewDataDirectory();
-        GameHost.Boot(new GameOptions { DataDirectory = data, Language = "English", Seed = 1, Fps = 60, PromoServer = promo });
+        GameHost.Boot(new GameOptions { Backend = Backend(window: true, fps: 60), DataDirectory = data, Language = "English", Seed = 1, PromoServer = promo });
         Directory.CreateDirectory(folder);
         // A first run long ago, so the ads' first-run delay has passed.
         Preferences.SetString("firstStartData", DateTime.Now.AddDays(-3).ToString(System.Globalization.CultureInfo.GetCultureInfo("en-US")));

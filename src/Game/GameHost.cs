@@ -1,15 +1,9 @@
-using System.IO;
 using CosmoPairs.Platform;
-using CosmoPairs.Platform.Raylib;
 
 public sealed class GameOptions
 {
     public string? DataDirectory { get; init; }
     public string? Language { get; init; }
-    public bool Headless { get; init; }
-    public int Fps { get; init; } = 60;
-    /// <summary>The window's size at the start, in pixels (headless runs lay their screens out for it too).</summary>
-    public (int Width, int Height) Window { get; init; } = GameHost.DefaultWindow;
     public int? Seed { get; init; }
     /// <summary>When set, the built-in player plays with this seed.</summary>
     public int? AutoplaySeed { get; init; }
@@ -26,8 +20,8 @@ public sealed class GameOptions
     /// <summary>Whether the window comes back at the size it had last time (not when --window gave one).</summary>
     public bool RestoreWindowSize { get; init; } = true;
     public string AssetsDirectory { get; init; } = DataLocation.AssetsDirectory;
-    /// <summary>The backend to run on; made from the other options when not given (tests give their own).</summary>
-    public IBackend? Backend { get; init; }
+    /// <summary>The window (or the headless stand-in) the game runs in; the program picks it, tests give their own.</summary>
+    public required IBackend Backend { get; init; }
 }
 
 /// <summary>A screen to start at, with the galaxy, star and planet set as the maps would set them.</summary>
@@ -46,10 +40,7 @@ public static class GameHost
 
     public static void Boot(GameOptions options)
     {
-        var backend = options.Backend ?? (options.Headless
-            ? new HeadlessBackend { WindowSize = new(options.Window.Width, options.Window.Height) }
-            : new RaylibBackend(options.Window, SmallestWindow, AppInfo.ProductName, options.Fps,
-                Path.Combine(options.AssetsDirectory, "pictures", "ui", "app_icon.png")));
+        var backend = options.Backend;
         Engine.Boot(new EngineOptions
         {
             Backend = backend,
@@ -81,17 +72,18 @@ public static class GameHost
 
     /// <summary>Runs the start-up to the start screen, then opens the given screen. False (and logged)
     /// when the screen, star or planet does not exist.</summary>
-    public static bool OpenAt(StartPoint start)
+    public static bool OpenAt(StartPoint start) => OpenAt(start, out _);
+
+    /// <summary>The same, saying why a start point was refused (the program tells the user).</summary>
+    public static bool OpenAt(StartPoint start, out string refused)
     {
-        if (!SceneManager.IsRegistered(start.Scene) || start.Scene is SceneNames.LoadScene or SceneNames.LoadingScene)
-            return Refuse($"there is no screen '{start.Scene}' to open");
-        for (int i = 0; i < 600 && SceneManager.ActiveScene.Name != SceneNames.StartScreen; i++) Engine.Frame();
-        var controller = StarController.GetStarController()!;
-        controller.SetConfig(start.Dark);
+        refused = Refusal(start);
+        if (refused.Length > 0)
+        {
+            DebugLog.LogError($"--open: {refused}");
+            return false;
+        }
         var stars = StarController.GetStarConfig()._stars;
-        if (start.Star < 0 || start.Star >= stars.Count) return Refuse($"the galaxy has stars 0 to {stars.Count - 1}");
-        if (start.Planet < 0 || start.Planet >= stars[start.Star]._planets.Count)
-            return Refuse($"star {start.Star} has planets 0 to {stars[start.Star]._planets.Count - 1}");
         StarController._starId = start.Star;
         StarController._planetId = start.Planet;
         StarController.GetStarConfig().CurrentStar = start.Star;
@@ -100,11 +92,18 @@ public static class GameHost
         return true;
     }
 
-    private static bool Refuse(string why)
+    /// <summary>Why the start point cannot be opened; empty when it can (the galaxy is made current then).</summary>
+    private static string Refusal(StartPoint start)
     {
-        DebugLog.LogError($"--open: {why}");
-        System.Console.Error.WriteLine($"--open: {why}");
-        return false;
+        if (!SceneManager.IsRegistered(start.Scene) || start.Scene is SceneNames.LoadScene or SceneNames.LoadingScene)
+            return $"there is no screen '{start.Scene}' to open";
+        for (int i = 0; i < 600 && SceneManager.ActiveScene.Name != SceneNames.StartScreen; i++) Engine.Frame();
+        StarController.GetStarController()!.SetConfig(start.Dark);
+        var stars = StarController.GetStarConfig()._stars;
+        if (start.Star < 0 || start.Star >= stars.Count) return $"the galaxy has stars 0 to {stars.Count - 1}";
+        if (start.Planet < 0 || start.Planet >= stars[start.Star]._planets.Count)
+            return $"star {start.Star} has planets 0 to {stars[start.Star]._planets.Count - 1}";
+        return "";
     }
 
     /// <summary>A language name as the platform spells it ("Russian"); unknown names are reported as such.</summary>

@@ -120,7 +120,7 @@ public class StoreReliabilityTests
         Console.SetOut(output);
         try
         {
-            Assert.Equal(0, Program.Main(["--dump-prefs", "--data-dir", data]));
+            Assert.Equal(0, CosmoPairs.App.Program.Main(["--dump-prefs", "--data-dir", data]));
         }
         finally
         {

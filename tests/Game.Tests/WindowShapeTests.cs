@@ -16,7 +16,7 @@ public class WindowShapeTests
     [InlineData("99999x720", 0, 0)]
     public void Window_sizes_are_read_from_the_command_line(string text, int width, int height)
     {
-        bool ok = Program.TryParseWindow(text, out var size);
+        bool ok = CosmoPairs.App.Program.TryParseWindow(text, out var size);
         Assert.Equal(width > 0, ok);
         if (ok) Assert.Equal((width, height), size);
     }

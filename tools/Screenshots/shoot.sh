@@ -8,8 +8,8 @@ shift || true
 sizes=("$@")
 ((${#sizes[@]})) || sizes=(800x600 960x1080 1280x1024 1280x720 1920x1080 2560x1080)
 mkdir -p "$out"
-dotnet build src/Game -c Release -v q -nologo >/dev/null
-game=src/Game/bin/Release/net10.0/CosmoPairs.dll
+dotnet build src/App -c Release -v q -nologo >/dev/null
+game=src/App/bin/Release/net10.0/CosmoPairs.dll
 # A child who has seen every tutorial and opened the first stars, so the maps show progress and badges.
 prefs='{"Tutorial":{"text":"{\"Completed\":[0,1,3,2]}"}}'
 

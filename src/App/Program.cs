@@ -1,6 +1,8 @@
-using System;
 using System.CommandLine;
 using CosmoPairs.Platform;
+using CosmoPairs.Platform.Raylib;
+
+namespace CosmoPairs.App;
 
 /// <summary>The command line: runs the game in a window (or headless) and the checks built on it.</summary>
 public static class Program
@@ -64,13 +66,17 @@ public static class Program
             var start = parsed.GetValue(open) is { } scene
                 ? new StartPoint(scene, parsed.GetValue(galaxy) == "dark", parsed.GetValue(star), parsed.GetValue(planet))
                 : null;
-            return Run(start, new GameOptions
+            bool noWindow = parsed.GetValue(headless);
+            int framesPerSecond = parsed.GetValue(fps);
+            // The window opens inside the run, where a failure to open it is reported like any other.
+            return Run(start, () => new GameOptions
             {
+                Backend = noWindow
+                    ? new HeadlessBackend { WindowSize = new(windowSize.Width, windowSize.Height) }
+                    : new RaylibBackend(windowSize, GameHost.SmallestWindow, AppInfo.ProductName, framesPerSecond,
+                        Path.Combine(DataLocation.AssetsDirectory, "pictures", "ui", "app_icon.png")),
                 DataDirectory = data,
                 Language = parsed.GetValue(language),
-                Headless = parsed.GetValue(headless),
-                Fps = parsed.GetValue(fps),
-                Window = windowSize,
                 RestoreWindowSize = parsed.GetValue(window) is null,
                 AutoplaySeed = parsed.GetResult(autoplay) is null ? null : parsed.GetValue(autoplay) ?? 1,
                 Console = parsed.GetValue(console),
@@ -78,7 +84,7 @@ public static class Program
                 AdsDemo = parsed.GetValue(adsDemo),
                 TestAds = parsed.GetValue(testAds),
                 Fullscreen = parsed.GetValue(fullscreen) ? true : parsed.GetValue(windowed) ? false : null,
-            }, parsed.GetValue(frames), parsed.GetValue(screenshot));
+            }, framesPerSecond, parsed.GetValue(frames), parsed.GetValue(screenshot));
         });
         return root.Parse(args).Invoke();
     }
@@ -100,14 +106,18 @@ public static class Program
         return true;
     }
 
-    private static int Run(StartPoint? start, GameOptions options, long? frames, string? screenshot)
+    private static int Run(StartPoint? start, Func<GameOptions> options, int fps, long? frames, string? screenshot)
     {
         try
         {
-            GameHost.Boot(options);
+            GameHost.Boot(options());
             // A run that counts its frames keeps them coming at the frame rate (drawn only when something changed).
-            if (frames is not null) Engine.MaxRestSeconds = 1.0 / options.Fps;
-            if (start is not null && !GameHost.OpenAt(start)) return Fail(2);
+            if (frames is not null) Engine.MaxRestSeconds = 1.0 / fps;
+            if (start is not null && !GameHost.OpenAt(start, out string refused))
+            {
+                Console.Error.WriteLine($"--open: {refused}");
+                return Fail(2);
+            }
             for (long frame = 1; !Engine.QuitRequested; frame++)
             {
                 bool last = frame == frames;
