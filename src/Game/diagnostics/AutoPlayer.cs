@@ -10,10 +10,10 @@ public class AutoPlayer : Component
     private const float WrongPickChance = 0.12f;
 
     private readonly List<Button> _buttons = new();
-    private Random _random = new(1);
+    private RandomSequence _random = new(1);
     private double _actAt;
 
-    public int Seed { set => _random = new Random(value); }
+    public int Seed { set => _random = new RandomSequence(value); }
 
     /// <summary>Levels that reached their end panel.</summary>
     public int LevelsPlayed { get; private set; }
@@ -84,7 +84,7 @@ public class AutoPlayer : Component
             return Pause(1, 2);
         }
         // Mostly the furthest open star, now and then an earlier one to earn missing stars.
-        int index = _random.NextDouble() < 0.7 ? _buttons.Count - 1 : _random.Next(_buttons.Count);
+        int index = _random.NextDouble() < 0.7 ? _buttons.Count - 1 : _random.Range(0, _buttons.Count);
         Press(_buttons[index].GameObject);
         return Pause(1, 2);
     }
@@ -98,7 +98,7 @@ public class AutoPlayer : Component
             Press(SceneManager.Find("PlanetsScene/Canvas/ButtonBack"));
             return Pause(1, 2);
         }
-        var choice = _buttons[_random.Next(_buttons.Count)];
+        var choice = _buttons[_random.Range(0, _buttons.Count)];
         foreach (var button in _buttons)
         {
             if (star._planets[button.GetComponent<PlanetButton>()!._id]._openedStarsCount == 0) { choice = button; break; }
@@ -138,7 +138,7 @@ public class AutoPlayer : Component
     {
         var open = level._cards.FindAll(c => !c.Lock);
         if (open.Count == 0) return 0.2f;
-        Tap(open[_random.Next(open.Count)]);
+        Tap(open[_random.Range(0, open.Count)]);
         return Pause(0.5f, 1.4f);
     }
 
@@ -149,7 +149,7 @@ public class AutoPlayer : Component
         if (first is null || open.Count == 0) return 0.2f;
         var match = open.Find(c => c.Answer == first.Answer);
         bool mistake = match is null || (!level._tutorial && _random.NextDouble() < WrongPickChance);
-        Tap(mistake ? open[_random.Next(open.Count)] : match!);
+        Tap(mistake ? open[_random.Range(0, open.Count)] : match!);
         return Pause(0.6f, 1.6f);
     }
 

@@ -30,17 +30,8 @@ namespace Share
         /// <summary>Shares the text with the game's link and the share picture, saved as <paramref name="pictureName"/>.</summary>
         public static void Share(string text, string pictureName)
         {
-            byte[]? picture = null;
-            string? path = Assets.PathOf($"pictures/{_config.Texture}.png");
-            try
-            {
-                if (path is not null && System.IO.File.Exists(path)) picture = System.IO.File.ReadAllBytes(path);
-                else DebugLog.LogWarning($"share picture '{_config.Texture}' not found");
-            }
-            catch (System.IO.IOException e)
-            {
-                DebugLog.LogError($"cannot read the share picture: {e.Message}");
-            }
+            byte[]? picture = Assets.LoadBytes($"pictures/{_config.Texture}.png");
+            if (picture is null) DebugLog.LogWarning($"share picture '{_config.Texture}' not found");
             ShareSheet.Share(text + "\n" + _config.Url, picture, pictureName);
         }
 

@@ -43,13 +43,13 @@ public static class MapLayouts
 
         var fun = new GameObject("Fun", content);
         fun.Transform.Stretch();
-        var random = new Random(seed);
+        var random = new RandomSequence(seed);
         for (int i = 0; i < decorations; i++) Decoration(fun, i, decorationAt(i), random);
         return new Map(canvas, scroll, scrollRect, background, parallax, content, fun);
     }
 
     /// <summary>A decoration slot: an animator on the slot, the picture on its first child.</summary>
-    private static void Decoration(GameObject fun, int index, Vector2 position, Random random)
+    private static void Decoration(GameObject fun, int index, Vector2 position, RandomSequence random)
     {
         var slot = Ui.Node(fun, $"Slot {index + 1}", new Vector2(0, 0.5f), position, new Vector2(256, 256));
         slot.Transform.Pivot = new Vector2(0.5f);

@@ -82,12 +82,17 @@ public static class Assets
         return full.StartsWith(root, StringComparison.Ordinal) ? full : null;
     }
 
-    public static string? LoadText(string relative)
+    public static string? LoadText(string relative) => Read(relative, File.ReadAllText);
+
+    /// <summary>A shipped file's bytes; null when missing or unreadable.</summary>
+    public static byte[]? LoadBytes(string relative) => Read(relative, File.ReadAllBytes);
+
+    private static T? Read<T>(string relative, Func<string, T> read) where T : class
     {
         string? path = PathOf(relative);
         try
         {
-            return path is not null && File.Exists(path) ? File.ReadAllText(path) : null;
+            return path is not null && File.Exists(path) ? read(path) : null;
         }
         catch (IOException e)
         {
