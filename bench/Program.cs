@@ -65,7 +65,7 @@ public static class Program
     internal const string TutorialsDone = """{"Tutorial":{"text":"{\"Completed\":[0,1,3,2]}"}}""";
 
     private static IBackend Backend(bool window, int fps) => window
-        ? new RaylibBackend(GameHost.DefaultWindow, GameHost.SmallestWindow, AppInfo.ProductName, fps,
+        ? new RaylibBackend(GameHost.DefaultWindow, GameHost.SmallestWindow, GameHost.ProductName, fps,
             Path.Combine(DataLocation.AssetsDirectory, "pictures", "ui", "app_icon.png"))
         : new HeadlessBackend();
 

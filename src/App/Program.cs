@@ -38,7 +38,7 @@ public static class Program
         };
         root.SetAction(parsed =>
         {
-            string data = parsed.GetValue(dataDir) ?? DataLocation.DefaultDataDirectory();
+            string data = parsed.GetValue(dataDir) ?? DataLocation.DefaultDataDirectory(GameHost.DataFolderName);
             if (parsed.GetValue(dumpPrefs))
             {
                 DebugLog.EchoToConsole = false;
@@ -73,7 +73,7 @@ public static class Program
             {
                 Backend = noWindow
                     ? new HeadlessBackend { WindowSize = new(windowSize.Width, windowSize.Height) }
-                    : new RaylibBackend(windowSize, GameHost.SmallestWindow, AppInfo.ProductName, framesPerSecond,
+                    : new RaylibBackend(windowSize, GameHost.SmallestWindow, GameHost.ProductName, framesPerSecond,
                         Path.Combine(DataLocation.AssetsDirectory, "pictures", "ui", "app_icon.png")),
                 DataDirectory = data,
                 Language = parsed.GetValue(language),

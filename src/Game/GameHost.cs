@@ -30,6 +30,14 @@ public sealed record StartPoint(string Scene, bool Dark, int Star, int Planet);
 /// <summary>Boots the game on a backend: the same code runs in the window and in tests.</summary>
 public static class GameHost
 {
+    public const string ProductName = "CosmoPairs";
+    public const string Identifier = "com.cosmopairs.game";
+    /// <summary>The data folder's name under the user's data directory.</summary>
+    public const string DataFolderName = "cosmopairs";
+    private const string LogFileName = "cosmopairs.log";
+    private const string MusicFolder = "music/";
+    private static readonly TestAdPictures TestAdPictures = new("ads/test_interstitial", "rate/button_close", "ads/test_banner");
+
     /// <summary>The window's size at the start, and the smallest it may become.</summary>
     public static readonly (int Width, int Height) DefaultWindow = (1280, 720), SmallestWindow = (800, 600);
 
@@ -44,6 +52,10 @@ public static class GameHost
         Engine.Boot(new EngineOptions
         {
             Backend = backend,
+            ProductName = ProductName,
+            Identifier = Identifier,
+            StreamedAudioFolder = MusicFolder,
+            LogFileName = LogFileName,
             AssetsDirectory = options.AssetsDirectory,
             DataDirectory = options.DataDirectory,
             SystemLanguage = ParseLanguage(options.Language),
@@ -66,7 +78,7 @@ public static class GameHost
         MoreGames.MoreGamesController.ServerOverride = options.PromoServer;
         Ads.AdsController.InterstitialTemplate = HouseAdsLayout.Interstitial;
         Ads.AdsController.Demo = options.AdsDemo;
-        AdNetworks.ServeTestAds = options.TestAds;
+        AdNetworks.TestAds = options.TestAds ? TestAdPictures : null;
         SceneCatalog.Register();
     }
 

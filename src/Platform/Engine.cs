@@ -5,6 +5,13 @@ namespace CosmoPairs.Platform;
 public sealed class EngineOptions
 {
     public required IBackend Backend { get; init; }
+    /// <summary>The game's name (window title, requests) and store identifier.</summary>
+    public required string ProductName { get; init; }
+    public required string Identifier { get; init; }
+    /// <summary>Sounds under this folder (the game's music) play as streams; the rest load whole.</summary>
+    public string StreamedAudioFolder { get; init; } = "";
+    /// <summary>The debug log's file name in the data folder.</summary>
+    public required string LogFileName { get; init; }
     /// <summary>Folder with config/, pictures/, sounds/, locale/.</summary>
     public required string AssetsDirectory { get; init; }
     /// <summary>Where preferences, log and analytics live; null keeps everything in memory.</summary>
@@ -67,7 +74,7 @@ public static class Engine
         _started = _shuttingDown = false;
         ResetState(options.GameAssembly);
         string? folderProblem = CreateDataDirectory(options.DataDirectory);
-        DebugLog.Open(options.DataDirectory);
+        DebugLog.Open(options.DataDirectory, options.LogFileName);
         Analytics.Open(options.DataDirectory);
         if (folderProblem is not null) DebugLog.LogError(folderProblem);
         Preferences.Open(options.DataDirectory);
@@ -81,8 +88,10 @@ public static class Engine
         Clock.Use(options.Clock ?? (options.Backend.IsHeadless ? () => booted.AddSeconds(Time.RealtimeSinceStartup) : null));
         UrlOpener.Intercept = options.InterceptLinks;
         AppInfo.SystemLanguage = options.SystemLanguage;
+        AppInfo.ProductName = options.ProductName;
+        AppInfo.Identifier = options.Identifier;
         Typography.Use(options.Backend);
-        AudioSystem.Reset(options.Backend.Audio);
+        AudioSystem.Reset(options.Backend.Audio, options.StreamedAudioFolder);
         GameRandom.InitState(options.Seed ?? Environment.TickCount);
         Screen.Size = options.Backend.WindowSize;
 

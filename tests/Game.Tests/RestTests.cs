@@ -31,6 +31,9 @@ public class RestTests
         Engine.Boot(new EngineOptions
         {
             Backend = backend,
+            ProductName = "Rest test",
+            Identifier = "test.rest",
+            LogFileName = "rest.log",
             AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
             GameAssembly = typeof(RestTests).Assembly,
         }, () => SceneManager.Register("Empty", () => new GameObject("Root").AddComponent<Canvas>()), "Empty");

@@ -2,10 +2,11 @@ using System.Buffers.Binary;
 
 namespace CosmoPairs.Platform;
 
-/// <summary>A sound or a piece of music by name: "sounds/click" or "music/level_1" (QOA files).</summary>
+/// <summary>A sound or a piece of music by name, such as "sounds/click" (QOA files).</summary>
 public sealed class AudioClip
 {
     private static readonly Dictionary<string, AudioClip?> _cache = new(StringComparer.Ordinal);
+    private static string _streamedFolder = "";
 
     private AudioClip(string name, float length, object? native)
     {
@@ -18,10 +19,13 @@ public sealed class AudioClip
     /// <summary>Seconds.</summary>
     public float Length { get; }
     internal object? Native { get; }
-    /// <summary>Music plays as a stream; everything else is loaded whole.</summary>
-    public bool IsStream => Name.StartsWith("music/", StringComparison.Ordinal);
-
-    internal static void ResetCache() => _cache.Clear();
+    /// <summary>A new run: nothing loaded; clips under <paramref name="streamedFolder"/> (the game's music) play as
+    /// streams, everything else is loaded whole.</summary>
+    internal static void Open(string streamedFolder)
+    {
+        _cache.Clear();
+        _streamedFolder = streamedFolder;
+    }
 
     /// <summary>The clip, loaded once; null (and logged) when the file is missing or unreadable.</summary>
     public static AudioClip? Load(string name)
@@ -39,7 +43,7 @@ public sealed class AudioClip
         }
         else
         {
-            bool stream = name.StartsWith("music/", StringComparison.Ordinal);
+            bool stream = _streamedFolder.Length > 0 && name.StartsWith(_streamedFolder, StringComparison.Ordinal);
             clip = new AudioClip(name, length, AudioSystem.Device.IsAvailable ? AudioSystem.Device.Load(path, stream) : null);
         }
         _cache[name] = clip;

@@ -137,13 +137,13 @@ internal static class AudioSystem
 
     public static IReadOnlyCollection<PlayedSound> Recent => _recent;
 
-    public static void Reset(IAudioDevice device)
+    public static void Reset(IAudioDevice device, string streamedFolder)
     {
         Device = device;
         _playing.Clear();
         _recent.Clear();
         AudioListener.Reset();
-        AudioClip.ResetCache();
+        AudioClip.Open(streamedFolder);
     }
 
     public static void Playing(AudioSource source)

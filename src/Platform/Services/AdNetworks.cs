@@ -22,14 +22,15 @@ public static class AdNetworks
     public const string NoNetwork = "no ad network on the desktop";
     public const double TestAdDelaySeconds = 2;
 
-    /// <summary>Serve test ads ("ads/test_interstitial", "ads/test_banner") instead of failing.</summary>
-    public static bool ServeTestAds { get; set; }
+    /// <summary>The game's pictures for marked test ads; while set, the stand-ins serve them instead of failing.</summary>
+    public static TestAdPictures? TestAds { get; set; }
+
+    public static bool ServeTestAds => TestAds is not null;
 
     [RunOnLoad(LoadMoment.Reset)]
-
     internal static void Reset()
     {
-        ServeTestAds = false;
+        TestAds = null;
         TestAdOverlay.OpenInterstitial = null;
     }
 
@@ -39,6 +40,9 @@ public static class AdNetworks
     /// <summary>Closes the open test interstitial as its close button would (the built-in player uses it).</summary>
     public static void CloseTestInterstitial() => TestAdOverlay.OpenInterstitial?.Close();
 }
+
+/// <summary>Picture names of the test ads: a full-screen interstitial, its close button, a top banner.</summary>
+public sealed record TestAdPictures(string Interstitial, string Close, string Banner);
 
 /// <summary>Draws a test ad over everything: a full-screen interstitial with a close button, or a banner
 /// at the top centre.</summary>
@@ -55,8 +59,9 @@ internal sealed class TestAdOverlay : Component
     {
         GameObject.DontDestroyOnLoad(GameObject);
         if (Interstitial) OpenInterstitial = this;
-        _picture = Assets.LoadSpriteAsync(Interstitial ? "ads/test_interstitial" : "ads/test_banner");
-        _close = Interstitial ? Assets.LoadSpriteAsync("rate/button_close") : null;
+        var pictures = AdNetworks.TestAds!;
+        _picture = Assets.LoadSpriteAsync(Interstitial ? pictures.Interstitial : pictures.Banner);
+        _close = Interstitial ? Assets.LoadSpriteAsync(pictures.Close) : null;
         Stage.MarkChanged();
     }
 

@@ -9,8 +9,9 @@ public enum NetworkReachability { NotReachable, ReachableViaLocalAreaNetwork }
 /// <summary>Facts about the running application and the machine it runs on.</summary>
 public static class AppInfo
 {
-    public const string Identifier = "com.cosmopairs.game";
-    public const string ProductName = "CosmoPairs";
+    /// <summary>The game's name and store identifier, as the game gave them at boot.</summary>
+    public static string ProductName { get; internal set; } = "";
+    public static string Identifier { get; internal set; } = "";
 
     public static RuntimePlatform Platform => RuntimePlatform.Desktop;
     public static SystemLanguage SystemLanguage { get; internal set; } = SystemLanguage.English;

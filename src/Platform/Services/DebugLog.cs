@@ -6,7 +6,7 @@ public enum LogLevel { Info, Warning, Error }
 
 public readonly record struct LogEntry(LogLevel Level, string Text);
 
-/// <summary>The debug log: to cosmopairs.log and a short in-memory tail for tests and the console. The terminal
+/// <summary>The debug log: to a file in the data folder and a short in-memory tail for tests and the console. The terminal
 /// gets only the notices a user should act on, unless every line is asked for.</summary>
 public static class DebugLog
 {
@@ -43,12 +43,12 @@ public static class DebugLog
         get { lock (_gate) return [.. _tail]; }
     }
 
-    internal static void Open(string? directory)
+    internal static void Open(string? directory, string fileName)
     {
         lock (_gate)
         {
             _file?.Dispose();
-            _file = directory is null ? null : new RollingFile(Path.Combine(directory, "cosmopairs.log"), FileCapBytes);
+            _file = directory is null ? null : new RollingFile(Path.Combine(directory, fileName), FileCapBytes);
             foreach (string line in _early) _file?.AppendLine(line);
             _early.Clear();
             _opened = true;
