@@ -473,9 +473,9 @@ public static class Program
     private static void PickPair(Level level)
     {
         var a = level._cards.Find(c => !c.Lock)!;
-        a.OnClick();
+        Taps.Tap(a.GameObject);
         RunFrames(3);
-        level._cards.Find(c => c != a && c.Answer == a.Answer)!.OnClick();
+        Taps.Tap(level._cards.Find(c => c != a && c.Answer == a.Answer)!.GameObject);
         RunFrames(3);
     }
 

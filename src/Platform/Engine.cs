@@ -151,7 +151,7 @@ public static class Engine
 
         ScreenReveal.BeginFrame();
         // A screen not shown yet takes no input: nobody could see what they pressed.
-        var pointer = ScreenReveal.IsShown ? backend.CurrentPointer : default;
+        var pointer = ScreenReveal.IsShown ? Taps.Next(backend.CurrentPointer) : default;
         UiSystem.HandlePointer(pointer);
         AppWindow.HandleKeys(backend.Keys);
         if (ScreenReveal.IsShown) KeyboardFocus.Handle(backend.Keys, pointer);

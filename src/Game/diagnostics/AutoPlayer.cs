@@ -85,7 +85,8 @@ public class AutoPlayer : Component
         }
         // Mostly the furthest open star, now and then an earlier one to earn missing stars.
         int index = _random.NextDouble() < 0.7 ? _buttons.Count - 1 : _random.Range(0, _buttons.Count);
-        Press(_buttons[index].GameObject);
+        var chosen = _buttons[index].GameObject;
+        if (!ScrolledTo(chosen, "StarScene/Canvas/Scroll", chosen.GetComponent<StarButton>()!.NormalX)) Press(chosen);
         return Pause(1, 2);
     }
 
@@ -103,8 +104,16 @@ public class AutoPlayer : Component
         {
             if (star._planets[button.GetComponent<PlanetButton>()!._id]._openedStarsCount == 0) { choice = button; break; }
         }
-        Press(choice.GameObject);
+        if (!ScrolledTo(choice.GameObject, "PlanetsScene/Canvas/Scroll", choice.GetComponent<PlanetButton>()!.NormalX)) Press(choice.GameObject);
         return Pause(1, 2);
+    }
+
+    /// <summary>Scrolls the map to a button out of sight, as a child would before tapping it; false when it is in sight.</summary>
+    private static bool ScrolledTo(GameObject button, string scrollPath, float normalX)
+    {
+        if (Taps.Blocked(button) is null || SceneManager.Find(scrollPath)?.GetComponent<ScrollRect>() is not { } scroll) return false;
+        scroll.HorizontalNormalizedPosition = normalX;
+        return true;
     }
 
     private float PlayLevel(Level level)
@@ -153,7 +162,7 @@ public class AutoPlayer : Component
         return Pause(0.6f, 1.6f);
     }
 
-    private static void Tap(Card card) => card.GetComponent<Button>()?.Click();
+    private static void Tap(Card card) => Taps.Tap(card.GameObject);
 
     private void CollectButtons(string path, Func<Button, bool> playable)
     {
@@ -164,11 +173,13 @@ public class AutoPlayer : Component
             if (child.ActiveInHierarchy && child.GetComponent<Button>() is { Interactable: true } button && playable(button)) _buttons.Add(button);
     }
 
+    /// <summary>Taps a button as a finger would; one that is hidden or covered cannot be tapped, and the log says so.</summary>
     private static bool Press(GameObject? target)
     {
-        if (target is null || !target.ActiveInHierarchy || target.GetComponent<Button>() is not { Interactable: true } button) return false;
-        button.Click();
-        return true;
+        if (target is null || !target.ActiveInHierarchy || target.GetComponent<Button>() is not { Interactable: true }) return false;
+        if (Taps.Tap(target)) return true;
+        DebugLog.LogWarning($"autoplay: {Taps.Blocked(target)}");
+        return false;
     }
 
     private float Pause(float min, float max) => min + (float)_random.NextDouble() * (max - min);

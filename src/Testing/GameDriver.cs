@@ -1,7 +1,7 @@
 using System.Numerics;
 using CosmoPairs.Platform;
 
-namespace CosmoPairs.Tests;
+namespace CosmoPairs.Testing;
 
 public sealed class DriverOptions
 {
@@ -117,7 +117,7 @@ public sealed class GameDriver : IDisposable
                 i--;
             }
         }
-        Assert.Fail($"condition not met within {maxFrames} frames (scene {Scene})");
+        throw new DriverException($"condition not met within {maxFrames} frames (scene {Scene})");
     }
 
     /// <summary>Steps until the screen is open and shown (its pictures in); the loading screen only needs to
@@ -126,7 +126,7 @@ public sealed class GameDriver : IDisposable
         RunUntil(() => Scene == scene && (ScreenReveal.IsShown || scene == SceneNames.LoadingScene), maxFrames);
 
     public GameObject Find(string path) =>
-        SceneManager.Find(path) ?? throw new Xunit.Sdk.XunitException($"no object at '{path}'; {Nearest(path)}");
+        SceneManager.Find(path) ?? throw new DriverException($"no object at '{path}'; {Nearest(path)}");
 
     /// <summary>Presses and releases the pointer over the object's centre, as a finger would. Fails when the
     /// object is hidden or something else lies on top of it.</summary>
@@ -135,14 +135,7 @@ public sealed class GameDriver : IDisposable
         // A child taps what they can see: a screen still loading its pictures takes no taps.
         if (!ScreenReveal.IsShown) RunUntil(() => ScreenReveal.IsShown);
         var target = Find(path);
-        if (!target.ActiveInHierarchy) Assert.Fail($"'{path}' is hidden");
-        UiSystem.Collect();
-        var point = target.Transform.WorldFrame.ToWorld(target.Transform.WorldFrame.LocalRect.Center);
-        var hit = UiSystem.HitTest(point);
-        if (hit is null || !IsWithin(hit.GameObject, target))
-            Assert.Fail($"'{path}' is blocked by {hit?.GameObject.Path ?? "nothing that takes the pointer"}");
-        Backend.Enqueue(new PointerState(point, Held: true, Pressed: true, Released: false));
-        Backend.Enqueue(new PointerState(point, Held: false, Pressed: false, Released: true));
+        if (!Taps.Tap(target)) throw new DriverException(Taps.Blocked(target)!);
         StepFrames(2);
     }
 
@@ -164,7 +157,7 @@ public sealed class GameDriver : IDisposable
     /// <summary>Opens a screen as the maps would, with the galaxy, star and planet set.</summary>
     public void Open(string scene, bool dark = false, int star = 0, int planet = 0)
     {
-        Assert.True(GameHost.OpenAt(new StartPoint(scene, dark, star, planet)));
+        if (!GameHost.OpenAt(new StartPoint(scene, dark, star, planet), out string refused)) throw new DriverException(refused);
         WaitForScene(SceneNames.LoadingScene);
         WaitForScene(scene);
         StepFrames(1);
@@ -173,14 +166,7 @@ public sealed class GameDriver : IDisposable
     public IReadOnlyCollection<PlayedSound> Sounds => AudioSystem.Recent;
 
     public string Text(string path) =>
-        Find(path).GetComponent<Text>()?.Value ?? throw new Xunit.Sdk.XunitException($"'{path}' has no text");
-
-    private static bool IsWithin(GameObject node, GameObject ancestor)
-    {
-        for (var o = node; o is not null; o = o.Parent)
-            if (o == ancestor) return true;
-        return false;
-    }
+        Find(path).GetComponent<Text>()?.Value ?? throw new DriverException($"'{path}' has no text");
 
     private static string Nearest(string path)
     {
