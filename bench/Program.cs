@@ -250,7 +250,7 @@ public static class Program
         int levels = LevelsPlayed();
         Engine.Shutdown();
         double whole = levels / cpu.TotalSeconds, steady = (levels - halfLevels) / (cpu - halfCpu).TotalSeconds;
-        Console.WriteLine($"autoplay: {levels} levels in {frames} frames, {cpu.TotalSeconds:F2} s of processor time: {whole:F1} levels per processor second ({steady:F1} in the second half)");
+        Console.WriteLine($"autoplay: {levels} levels in {frames} frames, {cpu.TotalSeconds:F2} s of processor time: {whole:F1} levels per processor second ({steady:F1} in the second half); collections gen0/1/2 {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, {GC.GetTotalAllocatedBytes() >> 20} MB allocated, {GC.GetTotalPauseDuration().TotalSeconds:F2} s paused");
         Report("autoplay_levels_per_cpu_second", whole);
         Report("autoplay_levels_per_cpu_second_steady", steady);
         return 0;

@@ -130,6 +130,8 @@ public static class Engine
     private static void ResetState(Assembly game)
     {
         ScreenshotRequest = null;
+        // The last run's writes end first: what they report back must not reach the new run's queue.
+        DataFiles.Flush();
         StartupHooks.Run(typeof(Engine).Assembly, LoadMoment.Reset);
         StartupHooks.Run(game, LoadMoment.Reset);
     }

@@ -17,10 +17,14 @@ internal sealed class PictureQueue(Func<string, DecodedImage?> decode)
 
     public bool HasResults => !WantedDone.IsEmpty || !PreloadsDone.IsEmpty;
 
+    /// <summary>Drops all work; a decode still under way is waited for, so its picture cannot arrive after
+    /// the clear (in the next run, when the engine boots again in one process).</summary>
     public void Clear()
     {
         _wanted.Clear();
         _preloads.Clear();
+        // Bounded: a decoder held up by a test's hand-made slowness must not hang the next boot.
+        SpinWait.SpinUntil(() => Volatile.Read(ref _workers) == 0, TimeSpan.FromSeconds(5));
         WantedDone.Clear();
         PreloadsDone.Clear();
     }
