@@ -78,4 +78,19 @@ public class TextOnPictureTests
         Assert.True(title.Y >= panel.Y + badge * panel.Height, $"the title starts at {title.Y - panel.Y:0}, the badge ends at {badge * panel.Height:0}");
         Assert.True(text.Y >= title.YMax, $"the text starts at {text.Y - panel.Y:0}, inside the title ending at {title.YMax - panel.Y:0}");
     }
+
+    [Fact]
+    public void The_galaxy_captions_keep_off_their_plates_round_ends()
+    {
+        using var game = GameDriver.Start(new());
+        game.WaitForScene(SceneNames.StartScreen);
+        foreach (string button in new[] { "ButtonLightGalaxy", "ButtonDarkGalaxy" })
+        {
+            var plate = game.Find($"StartScreen/Canvas/{button}/Plate").Transform.WorldFrame.Bounds;
+            var label = game.Find($"StartScreen/Canvas/{button}/Plate/Label").Transform.WorldFrame.Bounds;
+            float end = plate.Height / 2;
+            Assert.True(label.X >= plate.X + end - 0.5f && label.XMax <= plate.XMax - end + 0.5f,
+                $"{button}: the caption spans {label.X - plate.X:0} to {label.XMax - plate.X:0} of a plate {plate.Width:0} wide with round ends of {end:0}");
+        }
+    }
 }

@@ -60,7 +60,8 @@ public static class StartScreenLayout
         medal.RaycastTarget = false;
         medal.GameObject.AddComponent<Medal>(m => m.isUnhiddenStar = light);
         var plate = Ui.Picture(face, "Plate", "ui/plate", Ui.Bottom, new Vector2(0, 46), new Vector2(380, 80));
-        Ui.Label(plate.GameObject, "Label", term, Ui.Center, new Vector2(0, -2), new Vector2(340, 56), 38, Ui.Ink);
+        // The caption keeps off the plate's round ends, where the rim curves in.
+        Ui.Label(plate.GameObject, "Label", term, Ui.Center, new Vector2(0, -2), new Vector2(300, 56), 38, Ui.Ink);
         Ui.Outlined(Ui.Label(face, "Hint", hintTerm, Ui.Bottom, new Vector2(0, 112), new Vector2(400, 40), 28, Ui.Cream), 2.5f);
     }
 }
