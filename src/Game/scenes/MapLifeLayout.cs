@@ -95,7 +95,8 @@ public static class MapLifeLayout
         var marks = new List<GameObject>();
         for (int i = 0; i < 5; i++)
             marks.Add(Ui.Picture(panel, $"Mark {i + 1}", "ui/star_icon", Ui.Top, new Vector2((i - 2) * 62, 36), new Vector2(54, 54)).GameObject);
-        var text = Ui.Label(panel, "Text", "DescShareCompleteStar", new Vector2(1, 0.5f), new Vector2(-40, -40), new Vector2(380, 200), 40, Ui.Ink);
+        // Clear of the panel's inner border on the right.
+        var text = Ui.Label(panel, "Text", "DescShareCompleteStar", new Vector2(1, 0.5f), new Vector2(-52, -40), new Vector2(380, 200), 40, Ui.Ink);
         text.Transform.Pivot = new Vector2(1, 0.5f);
         var menu = veil.AddComponent<MenuShare>(m =>
         {
