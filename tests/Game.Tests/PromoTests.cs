@@ -86,14 +86,16 @@ public class PromoTests
         return game;
     }
 
-    private static void WaitForFeed(GameDriver game, LoopbackServer server)
+    private static void WaitForFeed(GameDriver game, LoopbackServer server, bool silentAnswer = false)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         game.WaitForScene(SceneNames.StartScreen);
         while (server.LastQuery is null && clock.Elapsed < TimeSpan.FromSeconds(10)) { game.StepFrames(1); Thread.Sleep(5); }
-        // Until the feed is in or refused in the log; an answer the game ignores without a word ("no") takes the whole wait.
+        // Until the feed is in or refused in the log. An answer the game ignores without a word ("no") has no outcome to
+        // wait for, so it gets a short grace; any other gets long enough for a busy machine to decode its pictures.
         var answered = System.Diagnostics.Stopwatch.StartNew();
-        while (answered.Elapsed < TimeSpan.FromSeconds(2)
+        var wait = TimeSpan.FromSeconds(silentAnswer ? 2 : 20);
+        while (answered.Elapsed < wait
                && !(!Assets.IsBusy && (MoreGamesController.IsLoaded || game.Log.Any(e => e.Text.StartsWith("promotion feed", StringComparison.Ordinal)))))
         {
             game.StepFrames(1);
@@ -109,7 +111,7 @@ public class PromoTests
     {
         using var server = new LoopbackServer(() => "no");
         using var game = Start(server, language);
-        WaitForFeed(game, server);
+        WaitForFeed(game, server, silentAnswer: true);
         Assert.Equal($"/briskBanner/?game={AppInfo.Identifier}&os=linux&type=multiple&lang={lang}", server.LastQuery);
         Assert.False(MoreGamesController.IsLoaded);
     }
