@@ -2,9 +2,6 @@ using System.Runtime.InteropServices;
 
 namespace CosmoPairs.Platform.Raylib;
 
-/// <summary>A font file (a face of it, for collections) and which of the wanted characters it has.</summary>
-internal sealed record FontFace(string File, int Index, IReadOnlySet<int> Covered);
-
 /// <summary>Finds TrueType fonts through the fontconfig library (called in-process, no helper program): the
 /// main font with Latin, Cyrillic and Greek, and a font for a language whose letters the main font lacks.
 /// Without fontconfig the usual font folders are searched.</summary>

@@ -5,42 +5,6 @@ using MoreGames;
 
 namespace CosmoPairs.Tests;
 
-/// <summary>A promotion server on this machine that answers every request with a fixed body.</summary>
-public sealed class LoopbackServer : IDisposable
-{
-    private readonly HttpListener _listener = new();
-    private readonly Func<string> _body;
-    public string? LastQuery { get; private set; }
-
-    public LoopbackServer(Func<string> body)
-    {
-        _body = body;
-        Port = 20000 + Random.Shared.Next(20000);
-        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        _listener.Start();
-        _ = Serve();
-    }
-
-    public int Port { get; }
-    public string Address => $"http://127.0.0.1:{Port}";
-
-    private async Task Serve()
-    {
-        while (_listener.IsListening)
-        {
-            HttpListenerContext context;
-            try { context = await _listener.GetContextAsync(); }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { return; }
-            LastQuery = context.Request.Url?.PathAndQuery;
-            byte[] answer = System.Text.Encoding.UTF8.GetBytes(_body());
-            context.Response.OutputStream.Write(answer);
-            context.Response.Close();
-        }
-    }
-
-    public void Dispose() => _listener.Close();
-}
-
 public class PromoTests
 {
     private static string Png(string name) =>
@@ -287,34 +251,5 @@ public class PromoTests
         }
         Assert.Contains(game.Log, e => e.Text.StartsWith("promotion feed not loaded", StringComparison.Ordinal));
         Assert.False(MoreGamesController.IsLoaded);
-    }
-}
-
-public class ConsoleTests
-{
-    [Fact]
-    public void The_console_keeps_two_hundred_entries_then_starts_over()
-    {
-        var game = GameDriver.Start(new() { Console = true });
-        using (game)
-        {
-            game.WaitForScene(SceneNames.StartScreen);
-            var text = game.Find("DontDestroyOnLoad/ConsoleCanvas/Scroll/Text").GetComponent<Text>()!;
-            Assert.Equal("hide", game.Text("DontDestroyOnLoad/ConsoleCanvas/Hide/Label"));
-            for (int i = 0; i < 200; i++) TestWindow.Add("x");
-            Assert.Equal(200, text.Value.Length);
-            TestWindow.Add("y");
-            Assert.Equal("y", text.Value);
-            TestWindow.Add("Add:");
-            TestWindow.Add("https://a/");
-            Assert.Equal("yAdd:https://a/", text.Value);
-            game.Tap("DontDestroyOnLoad/ConsoleCanvas/Hide");
-            Assert.Equal("show", game.Text("DontDestroyOnLoad/ConsoleCanvas/Hide/Label"));
-            game.Tap("DontDestroyOnLoad/ConsoleCanvas/Clear");
-            Assert.Equal("", text.Value);
-        }
-        using var without = GameDriver.Start(new());
-        TestWindow.Add("nobody hears this");
-        Assert.Null(SceneManager.Find("DontDestroyOnLoad/ConsoleCanvas"));
     }
 }

@@ -2,15 +2,6 @@ using SkiaSharp;
 
 namespace AssetForge;
 
-internal enum CardShape
-{
-    Circle,
-    Triangle,
-    Heart,
-    Star,
-    Diamond,
-}
-
 /// <summary>Playing cards as decoration: face-up ones show a simple shape, face-down ones a mystery back.</summary>
 internal static class Cards
 {

@@ -2,38 +2,6 @@ using SkiaSharp;
 
 namespace AssetForge;
 
-internal enum Look
-{
-    /// <summary>Big dark glossy eyes with two catchlights.</summary>
-    Glossy,
-
-    /// <summary>White eyes with a large coloured iris.</summary>
-    Iris,
-
-    /// <summary>Coloured iris with a twinkle for a catchlight.</summary>
-    Sparkly,
-
-    /// <summary>Closed, smiling eyes.</summary>
-    Happy,
-
-    /// <summary>Iris under a heavy lid: dreamy, not tired.</summary>
-    Sleepy,
-
-    /// <summary>Left eye open, right eye closed in a smile.</summary>
-    Wink,
-}
-
-internal enum Grin
-{
-    Smile,
-    Open,
-    Cat,
-    Fangs,
-    Ooh,
-    Tongue,
-    Beak,
-}
-
 /// <summary>
 /// The cartoon vocabulary of the creatures: outlined candy parts, eyes, mouths and the small limbs
 /// and ornaments they are built from. Parts are drawn back to front; each part's outline is stroked

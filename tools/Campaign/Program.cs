@@ -37,10 +37,3 @@ public static class Program
         return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int n) ? n : null;
     }
 }
-
-/// <summary>How far a mode may go: cases, seconds of wall time, and the seed of its choices.</summary>
-public sealed record Options(int? Count, int? Seconds, int Seed)
-{
-    public int CountOr(int full) => Math.Max(1, Count ?? full);
-    public TimeSpan SecondsOr(int full) => TimeSpan.FromSeconds(Math.Max(1, Seconds ?? full));
-}

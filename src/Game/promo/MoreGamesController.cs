@@ -6,13 +6,6 @@ using CosmoPairs.Platform;
 
 namespace MoreGames
 {
-    /// <summary>The "Promo" asset: the promotion server's base address (empty: no promotion).</summary>
-    [Serializable]
-    public class ConfigPromo
-    {
-        public string _server = "";
-    }
-
     /// <summary>Asks the promotion server once per run what to advertise: the more-games picture and link,
     /// the house banner and interstitial, and an interstitial interval.</summary>
     public class MoreGamesController : Component

@@ -5,32 +5,6 @@ using System.IO;
 using CsvHelper;
 using CsvHelper.Configuration;
 
-/// <summary>How well a fact or a family of tasks is known.</summary>
-public enum Mastery { NotMetYet, OftenWrong, GettingThere, SureAndQuick }
-
-/// <summary>Tries, first-try right answers and the median time of a fact or a family.</summary>
-public readonly record struct FactStats(int Tries, int FirstRight, float MedianSeconds)
-{
-    private const float OftenWrongBelow = 0.6f;
-    private const float SureFrom = 0.85f;
-
-    public float FirstRightShare => Tries == 0 ? 0 : (float)FirstRight / Tries;
-
-    /// <summary>"Sure and quick" needs a few tries, nearly all right at once, within <paramref name="quickSeconds"/>.</summary>
-    public Mastery Mastery(float quickSeconds) =>
-        Tries == 0 ? global::Mastery.NotMetYet
-        : FirstRightShare < OftenWrongBelow ? global::Mastery.OftenWrong
-        : Tries >= 3 && FirstRightShare >= SureFrom && MedianSeconds <= quickSeconds ? global::Mastery.SureAndQuick
-        : global::Mastery.GettingThere;
-}
-
-/// <summary>A fact the child missed, with how often lately.</summary>
-public readonly record struct MissedFact(SimpleStar.Operations Operation, int A, int B, int Answer, int Misses)
-{
-    /// <summary>The fact with school signs: "7 × 8 = 56".</summary>
-    public string Written => PracticeFacts.Write(Operation, A, B, Answer);
-}
-
 /// <summary>What the practice report shows, read from the practice log of one galaxy: every fact and
 /// family is counted once, when the report is made.</summary>
 public sealed class PracticeFacts

@@ -1,12 +1,5 @@
 namespace CosmoPairs.Platform;
 
-/// <summary>A motion played over a duration: <see cref="Apply"/> receives the progress from 0 to 1.</summary>
-public sealed class AnimationClip(float duration, Action<float> apply)
-{
-    public float Duration { get; } = duration;
-    public Action<float> Apply { get; } = apply;
-}
-
 /// <summary>Named boolean parameters and triggers driving clips: a clip starts when its parameter turns
 /// true (a trigger resets itself once it has started its clip). One clip plays at a time; a newer one
 /// takes over. Clips advance in game time after the frame's timed tasks.</summary>
@@ -64,29 +57,5 @@ public sealed class Animator : Component
         clip.Apply(t);
         Stage.MarkChanged();
         if (t >= 1 && _playing == clip) _playing = null;
-    }
-}
-
-internal static class Animations
-{
-    private static readonly List<Animator> _animators = [];
-
-    [RunOnLoad(LoadMoment.Reset)]
-    public static void Reset() => _animators.Clear();
-    public static void Add(Animator animator) => _animators.Add(animator);
-    public static void Remove(Animator animator) => _animators.Remove(animator);
-
-    public static void Tick()
-    {
-        for (int i = 0; i < _animators.Count; i++) _animators[i].Advance(Time.DeltaTime);
-    }
-
-    /// <summary>Whether a clip will move on the next frame.</summary>
-    public static bool AnyMoving()
-    {
-        if (Time.TimeScale <= 0) return false;
-        for (int i = 0; i < _animators.Count; i++)
-            if (_animators[i].IsPlaying && _animators[i].IsActiveAndEnabled) return true;
-        return false;
     }
 }

@@ -2,34 +2,6 @@ using System.Numerics;
 
 namespace CosmoPairs.Platform;
 
-/// <summary>What the pointer did since the last frame, in window pixels.</summary>
-public readonly record struct PointerState(Vector2 Position, bool Held, bool Pressed, bool Released, float Wheel = 0);
-
-/// <summary>A picture decoded in memory (RGBA8), not yet on the GPU. Safe to make on any thread.</summary>
-public sealed class DecodedImage(int width, int height, object native)
-{
-    public int Width { get; } = width;
-    public int Height { get; } = height;
-    /// <summary>The backend's own representation of the pixels.</summary>
-    public object Native { get; } = native;
-}
-
-public interface ITexture
-{
-    int Width { get; }
-    int Height { get; }
-}
-
-/// <summary>Drawing in window pixels. Only called between a backend's BeginDraw and EndDraw.</summary>
-public interface IRenderer
-{
-    void DrawTexture(ITexture texture, Rect source, in WorldFrame frame, Rect local, Color tint);
-    void DrawRectangle(in WorldFrame frame, Rect local, Color color);
-    void DrawText(ReadOnlySpan<byte> utf8, Vector2 position, float size, Color color);
-    void BeginClip(Rect windowRect);
-    void EndClip();
-}
-
 /// <summary>The machine the engine runs on: a real window, or nothing at all in tests.</summary>
 public interface IBackend : IDisposable
 {

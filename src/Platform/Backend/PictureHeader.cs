@@ -1,8 +1,5 @@
 namespace CosmoPairs.Platform;
 
-/// <summary>The picture file formats the game reads: PNG, and JPEG as well from the promotion feed.</summary>
-public enum PictureFormat { Unknown, Png, Jpeg }
-
 /// <summary>A picture file's format and size, read from its header without decoding its pixels, so a
 /// picture can be refused before it costs any memory.</summary>
 public readonly record struct PictureHeader(PictureFormat Format, int Width, int Height)

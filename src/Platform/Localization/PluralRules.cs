@@ -1,8 +1,5 @@
 namespace CosmoPairs.Platform;
 
-/// <summary>The CLDR plural categories.</summary>
-public enum PluralCategory { Zero, One, Two, Few, Many, Other }
-
 /// <summary>The CLDR cardinal plural rules of the shipped languages, for whole numbers (operands i = n,
 /// v = 0, e = 0). A language without an entry has only "other", as Chinese does.</summary>
 public static class PluralRules

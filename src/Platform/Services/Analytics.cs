@@ -3,9 +3,6 @@ using Newtonsoft.Json;
 
 namespace CosmoPairs.Platform;
 
-/// <summary>One event as the analytics layer received it. Parameter values are texts or 64-bit integers.</summary>
-public sealed record AnalyticsEvent(DateTime Time, string Name, IReadOnlyDictionary<string, object>? Parameters);
-
 /// <summary>The analytics service of the desktop: events go to analytics.jsonl in the data directory,
 /// one JSON object a line, and nothing leaves the machine.</summary>
 public static class Analytics

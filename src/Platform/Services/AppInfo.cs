@@ -2,10 +2,6 @@ using System.Net.NetworkInformation;
 
 namespace CosmoPairs.Platform;
 
-public enum RuntimePlatform { Desktop }
-
-public enum NetworkReachability { NotReachable, ReachableViaLocalAreaNetwork }
-
 /// <summary>Facts about the running application and the machine it runs on.</summary>
 public static class AppInfo
 {

@@ -2,10 +2,6 @@ using System.Globalization;
 
 namespace CosmoPairs.Platform;
 
-public enum LogLevel { Info, Warning, Error }
-
-public readonly record struct LogEntry(LogLevel Level, string Text);
-
 /// <summary>The debug log: to a file in the data folder and a short in-memory tail for tests and the console. The terminal
 /// gets only the notices a user should act on, unless every line is asked for.</summary>
 public static class DebugLog

@@ -1,13 +1,5 @@
 namespace CosmoPairs.Platform;
 
-/// <summary>What a share did: the text put on the clipboard and, when the picture was saved, where.</summary>
-public readonly record struct ShareResult(string Text, string? SavedPath)
-{
-    /// <summary>The folder's own name ("Pictures"), as the user sees it in a file manager.</summary>
-    public string? FolderName => SavedPath is null ? null : Path.GetFileName(Path.GetDirectoryName(SavedPath));
-    public string? FileName => SavedPath is null ? null : Path.GetFileName(SavedPath);
-}
-
 /// <summary>The desktop's stand-in for a phone's share sheet: the picture is saved into the user's pictures
 /// folder under a readable name (never over another file), the text goes to the clipboard, and listeners
 /// show the child a short confirmation. Nothing is opened and no command is run.</summary>

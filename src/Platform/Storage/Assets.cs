@@ -2,50 +2,6 @@ using System.Collections.Concurrent;
 
 namespace CosmoPairs.Platform;
 
-/// <summary>A picture ready to draw: a texture and the part of it to show.</summary>
-public sealed class Sprite(ITexture texture, Rect source, string name)
-{
-    public ITexture Texture { get; } = texture;
-    public Rect Source { get; } = source;
-    public string Name { get; } = name;
-    public float Width => Source.Width;
-    public float Height => Source.Height;
-
-    public static Sprite Create(ITexture texture, string name) => new(texture, new Rect(0, 0, texture.Width, texture.Height), name);
-}
-
-/// <summary>A picture load under way. Done when the picture is on the GPU, or known to be missing
-/// (then <see cref="Sprite"/> is null).</summary>
-public sealed class SpriteRequest(string name) : IAwaitable
-{
-    private List<Image>? _showing;
-    private int _taken;
-
-    public string Name { get; } = name;
-    /// <summary>Loaded ahead of need: decoded after the pictures a screen waits for, uploaded one a frame.</summary>
-    internal volatile bool IsPreload;
-
-    /// <summary>Decoded, waiting for its upload on the main thread.</summary>
-    internal volatile bool IsDecoded;
-
-    /// <summary>True for the one worker that decodes this picture.</summary>
-    internal bool TryTake() => Interlocked.Exchange(ref _taken, 1) == 0;
-    public bool IsDone { get; internal set; }
-    public Sprite? Sprite { get; internal set; }
-
-    /// <summary>The image gets the picture the moment it is uploaded.</summary>
-    internal void ShowOn(Image image) => (_showing ??= []).Add(image);
-
-    internal void Complete(Sprite? sprite)
-    {
-        Sprite = sprite;
-        IsDone = true;
-        if (_showing is null) return;
-        foreach (var image in _showing) image.Receive(this);
-        _showing = null;
-    }
-}
-
 /// <summary>Files the game ships: configuration assets (JSON under config/), pictures (PNG under
 /// pictures/, by name such as "stars/3") and any other text. Pictures decode on worker threads;
 /// only the texture upload happens on the main thread: a few a frame of those a screen waits for, and

@@ -3,11 +3,6 @@ using System.Text;
 
 namespace CosmoPairs.Platform;
 
-/// <summary>What reading a file of the data directory found.</summary>
-public enum DataReadStatus { Missing, Read, Unreadable }
-
-public readonly record struct DataRead(DataReadStatus Status, string Text, string Problem);
-
 /// <summary>The game's own files in the data directory (besides the preferences store): capped reads,
 /// atomic writes on a worker thread so a frame never waits for the disk, dated copies, and damaged
 /// files moved aside. Without a data directory everything stays in memory and nothing is written.</summary>

@@ -5,10 +5,6 @@ using Newtonsoft.Json.Serialization;
 
 namespace CosmoPairs.Platform;
 
-/// <summary>Marks a private field as part of a record's saved form.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class SerializeFieldAttribute : Attribute;
-
 /// <summary>The JSON form of the game's records: compact, fields in declaration order (public fields and
 /// [SerializeField] ones only, never properties), enumerations as integers, and loading that overwrites
 /// a record field by field with lists replaced whole.</summary>

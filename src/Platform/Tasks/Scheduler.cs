@@ -2,39 +2,6 @@ using System.Collections;
 
 namespace CosmoPairs.Platform;
 
-/// <summary>Waits the given number of game seconds (stands still while the time scale is 0).</summary>
-public sealed class WaitForSeconds(float seconds)
-{
-    public float Seconds { get; } = seconds;
-}
-
-/// <summary>Waits the given number of real seconds, whatever the time scale.</summary>
-public sealed class WaitForSecondsRealtime(float seconds)
-{
-    public float Seconds { get; } = seconds;
-}
-
-/// <summary>Something a timed task can wait for, such as a scene load.</summary>
-public interface IAwaitable
-{
-    bool IsDone { get; }
-}
-
-/// <summary>A running timed task.</summary>
-public sealed class Coroutine
-{
-    internal readonly Stack<IEnumerator> Routines = new();
-    internal Component Owner = null!;
-    internal double ResumeGameTime = double.NegativeInfinity;
-    internal double ResumeRealTime = double.NegativeInfinity;
-    internal IAwaitable? Awaiting;
-    internal long ResumeFrame;
-
-    public bool IsRunning { get; internal set; }
-
-    public void Stop() => IsRunning = false;
-}
-
 /// <summary>Resumes timed tasks once a frame, after the per-frame steps.</summary>
 internal static class Scheduler
 {

@@ -2,29 +2,6 @@ using System.Numerics;
 
 namespace CosmoPairs.Platform;
 
-/// <summary>Something the pointer can click: it fires on release over the element that took the press.</summary>
-public interface IPointerClickHandler
-{
-    bool Interactable { get; }
-    void OnPointerDown();
-    void OnPointerUp();
-    void OnPointerClick();
-}
-
-/// <summary>Something the pointer can drag (a scroll view). A drag cancels the click under it.</summary>
-public interface IDragHandler
-{
-    void OnBeginDrag(Vector2 position);
-    void OnDrag(Vector2 delta);
-    void OnEndDrag(Vector2 velocity);
-}
-
-/// <summary>Something that takes the mouse wheel.</summary>
-public interface IScrollHandler
-{
-    void OnScroll(float wheel);
-}
-
 /// <summary>A button: tints and squeezes its picture while pressed, greys out when not interactable,
 /// and raises <see cref="Clicked"/> on a click.</summary>
 public sealed class Button : Component, IPointerClickHandler

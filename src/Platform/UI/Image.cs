@@ -1,25 +1,5 @@
 namespace CosmoPairs.Platform;
 
-public enum ImageType
-{
-    Simple,
-    Filled,
-    /// <summary>Fills any rectangle without distorting the picture's corners or its middle: see <see cref="Image.SliceBorder"/>.</summary>
-    Sliced,
-}
-
-public enum FillMethod { Horizontal, Vertical }
-
-/// <summary>How a sprite meets a rectangle of another shape.</summary>
-public enum ImageFit
-{
-    Stretch,
-    /// <summary>Whole picture visible, aspect kept, centred.</summary>
-    Contain,
-    /// <summary>Rectangle filled, aspect kept, the overflow cropped (backgrounds).</summary>
-    Cover,
-}
-
 /// <summary>Shows a sprite (or a plain colour without one), optionally keeping its aspect or filling
 /// only a fraction of its rectangle.</summary>
 public sealed class Image : Graphic

@@ -90,6 +90,3 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
         else _velocity *= MathF.Pow(DecelerationRate, dt);
     }
 }
-
-/// <summary>Clips what its object's children draw (and take from the pointer) to its own rectangle.</summary>
-public sealed class RectMask : Component;

@@ -3,23 +3,6 @@ using System.Text;
 
 namespace CosmoPairs.Platform;
 
-public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
-
-/// <summary>Measures text with the backend's font.</summary>
-public static class Typography
-{
-    private static IBackend? _backend;
-
-    internal static void Use(IBackend backend) => _backend = backend;
-
-    public static Vector2 Measure(ReadOnlySpan<byte> utf8, float size) =>
-        _backend?.MeasureText(utf8, size) ?? new Vector2(utf8.Length * size * 0.55f, size);
-
-    public static Vector2 Measure(string text, float size) => Measure(Encoding.UTF8.GetBytes(text), size);
-
-    public static bool HasGlyph(int codePoint) => _backend?.HasGlyph(codePoint) ?? true;
-}
-
 /// <summary>A text in the game's font. Lines wrap at the rectangle's width (see <see cref="TextLayout"/>); with
 /// <see cref="AutoShrink"/> the size goes down until the text fits, to <see cref="MinFontScale"/> of its size at most.</summary>
 public sealed class Text : Graphic

@@ -2,15 +2,6 @@ using System.Text;
 
 namespace CosmoPairs.Platform;
 
-/// <summary>The width of one line of text at a font size.</summary>
-public delegate float MeasureWidth(string line, float size);
-
-/// <summary>How a text sits in its box: its lines, the size they are drawn at, and whether they fit.</summary>
-public sealed record TextBlock(IReadOnlyList<string> Lines, float Size, float Height, bool Fits);
-
-/// <summary>What a text's box asks of it.</summary>
-public readonly record struct TextBox(float Width, float Height, float FontSize, float MinFontSize, bool Wrap, bool Shrink, float LineSpacing);
-
 /// <summary>Lays a text out in a box. Lines break between words (and between Chinese or Japanese characters,
 /// which have no spaces), as evenly as they can, at a sentence's end where the text has several, and leave no
 /// lone word on the last line where another break serves. A text that does not fit shrinks, down to the box's

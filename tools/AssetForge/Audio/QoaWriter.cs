@@ -2,9 +2,6 @@ using Raylib_cs;
 
 namespace AssetForge.Audio;
 
-/// <summary>What the QOA decoder reads back from a written file.</summary>
-internal readonly record struct Decoded(double Seconds, long Bytes, double PeakDb, double RmsDb);
-
 /// <summary>
 /// Writes mono 16-bit QOA with raylib's own encoder, the format the game loads as sounds and as music streams. Needs no
 /// window and no audio device. Each file is decoded again straight away, so a bad write fails the run instead of the game.

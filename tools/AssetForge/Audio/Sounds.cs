@@ -1,8 +1,5 @@
 namespace AssetForge.Audio;
 
-/// <summary>One sound effect: <see cref="Name"/> is its file name under sounds/, without ".qoa".</summary>
-internal sealed record SoundEffect(string Name, Func<AudioBuffer> Render);
-
 /// <summary>The game's short sounds: soft, rounded and friendly; even "wrong" and "lose" are kind.</summary>
 internal static class Sounds
 {

@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace CosmoPairs.Platform;
+
+public interface ITexture
+{
+    int Width { get; }
+    int Height { get; }
+}

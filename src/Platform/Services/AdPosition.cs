@@ -1,0 +1,3 @@
+namespace CosmoPairs.Platform;
+
+public enum AdPosition { Top, TopCenter, Bottom }

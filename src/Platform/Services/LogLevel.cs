@@ -1,0 +1,5 @@
+using System.Globalization;
+
+namespace CosmoPairs.Platform;
+
+public enum LogLevel { Info, Warning, Error }

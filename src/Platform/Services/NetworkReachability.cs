@@ -1,0 +1,5 @@
+using System.Net.NetworkInformation;
+
+namespace CosmoPairs.Platform;
+
+public enum NetworkReachability { NotReachable, ReachableViaLocalAreaNetwork }

@@ -1,0 +1,3 @@
+namespace CosmoPairs.Platform;
+
+public enum ShowCompletionState { Completed, Skipped, Unknown }

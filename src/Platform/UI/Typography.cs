@@ -1,0 +1,19 @@
+using System.Numerics;
+using System.Text;
+
+namespace CosmoPairs.Platform;
+
+/// <summary>Measures text with the backend's font.</summary>
+public static class Typography
+{
+    private static IBackend? _backend;
+
+    internal static void Use(IBackend backend) => _backend = backend;
+
+    public static Vector2 Measure(ReadOnlySpan<byte> utf8, float size) =>
+        _backend?.MeasureText(utf8, size) ?? new Vector2(utf8.Length * size * 0.55f, size);
+
+    public static Vector2 Measure(string text, float size) => Measure(Encoding.UTF8.GetBytes(text), size);
+
+    public static bool HasGlyph(int codePoint) => _backend?.HasGlyph(codePoint) ?? true;
+}

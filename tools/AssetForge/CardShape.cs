@@ -1,0 +1,12 @@
+using SkiaSharp;
+
+namespace AssetForge;
+
+internal enum CardShape
+{
+    Circle,
+    Triangle,
+    Heart,
+    Star,
+    Diamond,
+}
