@@ -29,6 +29,8 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     private IReadOnlySet<int> _extras = new HashSet<int>();
     private int _fontSize;
     private float _largestText;
+    private Task<GameFont?>? _growing;
+    private int _growingSize;
     private Font _font;
     private GameFont? _gameFont;
     private bool _drawing;
@@ -243,24 +245,40 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     private bool RasterizeFont(int pixelSize)
     {
         if (GameFont.Load(_codePoints, _extras, pixelSize) is not { } loaded) return false;
+        UseFont(loaded, pixelSize);
+        return true;
+    }
+
+    private void UseFont(GameFont loaded, int pixelSize)
+    {
         _gameFont?.Dispose();
         _gameFont = loaded;
         _font = loaded.Upload();
         _fontSize = pixelSize;
         SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
-        return true;
     }
 
     /// <summary>Text drawn larger than the glyphs were rendered would blur: render them anew at the size the
-    /// window now needs (a big window), once, between frames.</summary>
+    /// window now needs (a big window). The glyphs are rendered on a worker, which takes most of a second for a
+    /// big atlas; frames go on with the old glyphs until the new ones are uploaded between two frames.</summary>
     private bool GrowFontToLargestText()
     {
-        if (_gameFont is null || _largestText <= _fontSize * 1.05f || _fontSize >= FontMaxSize) return false;
-        int wanted = Math.Min(FontMaxSize, (int)MathF.Ceiling(_largestText / 16) * 16);
-        long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (!RasterizeFont(wanted)) return false;
-        DebugLog.Log($"font rendered anew at {wanted} px for large text ({System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms, atlas {_font.Texture.Width}×{_font.Texture.Height})");
-        return true;
+        if (_growing is { IsCompleted: true } done)
+        {
+            _growing = null;
+            var loaded = done.IsCompletedSuccessfully ? done.Result : null;
+            if (loaded is null) return false;
+            if (_growingSize <= _fontSize) { loaded.Dispose(); return false; }
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
+            UseFont(loaded, _growingSize);
+            DebugLog.Log($"font rendered anew at {_growingSize} px for large text (upload {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms, atlas {_font.Texture.Width}×{_font.Texture.Height})");
+            return true;
+        }
+        if (_growing is not null || _gameFont is null || _largestText <= _fontSize * 1.05f || _fontSize >= FontMaxSize) return false;
+        _growingSize = Math.Min(FontMaxSize, (int)MathF.Ceiling(_largestText / 16) * 16);
+        var (codePoints, extras, size) = (_codePoints, _extras, _growingSize);
+        _growing = Task.Run(() => GameFont.Load(codePoints, extras, size));
+        return false;
     }
 
     /// <summary>raylib's built-in font has ASCII only.</summary>
