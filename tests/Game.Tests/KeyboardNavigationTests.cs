@@ -104,4 +104,25 @@ public class KeyboardNavigationTests
         game.Press(Key.Escape);
         game.WaitForScene(SceneNames.PlanetsScene);
     }
+
+    [Fact]
+    public void A_screen_opened_through_the_gate_by_keys_starts_the_ring_on_its_default_not_near_the_check_key()
+    {
+        using var game = StartWithTutorialsDone();
+        game.WaitForScene(SceneNames.StartScreen);
+        game.StepFrames(2);
+        game.Press(Key.Escape, Key.Right, Key.Up);
+        Assert.Equal("StartScreen/Canvas/ButtonSettings", game.Focused);
+        game.Press(Key.Enter);
+        game.StepFrames(2);
+
+        var answer = game.Find("StartScreen/Canvas/Calc").GetComponent<Rate.Calc>()!._answer;
+        foreach (char digit in answer.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            game.Press(KeyStroke.Digit(digit - '0'));
+        Assert.Equal("StartScreen/Canvas/Calc/Panel/KeyCheck", game.Focused);
+        game.Press(Key.Enter);
+        game.WaitForScene(SceneNames.SettingsScene);
+        game.StepFrames(2);
+        Assert.Equal("SettingsScene/Canvas/Tabs/TabGame", game.Focused);
+    }
 }

@@ -29,6 +29,8 @@ public static class SettingsSceneLayout
             int index = i;
             screen._tabs.Add(Ui.TextButton(tabs, tabTerms[i], "ui/button_wide_blue", tabTerms[i], Ui.Top, new Vector2(0, i * 100), TabSize, () => screen.ShowPage(index)));
         }
+        // A keyboard grown-up starts at the first tab, wherever the gate's check key was.
+        screen._tabs[0].IsDefault = true;
         screen._pages.Add(GamePage(pages, screen));
         screen._pages.Add(ProgressPage(pages, screen));
         screen._report = ReportPage(pages);
