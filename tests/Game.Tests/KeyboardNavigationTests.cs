@@ -125,4 +125,37 @@ public class KeyboardNavigationTests
         game.StepFrames(2);
         Assert.Equal("SettingsScene/Canvas/Tabs/TabGame", game.Focused);
     }
+
+    [Fact]
+    public void The_ring_goes_round_the_plates_and_badges_a_button_carries_not_through_them()
+    {
+        using var game = StartWithTutorialsDone();
+        game.WaitForScene(SceneNames.StartScreen);
+        game.StepFrames(2);
+        game.Press(Key.Right);
+        AssertRingEncloses(game, "StartScreen/Canvas/ButtonLightGalaxy", "StartScreen/Canvas/ButtonLightGalaxy/Plate");
+
+        game.Press(Key.Enter);
+        game.WaitForScene(SceneNames.StarScene);
+        game.StepFrames(2);
+        game.Press(Key.Right, Key.Left);
+        AssertRingEncloses(game, "StarScene/Canvas/Scroll/Content/Stars/Star 1", "StarScene/Canvas/Scroll/Content/Stars/Star 1/Progress");
+
+        game.Press(Key.Enter);
+        game.WaitForScene(SceneNames.PlanetsScene);
+        game.StepFrames(2);
+        game.Press(Key.Right, Key.Left);
+        AssertRingEncloses(game, "PlanetsScene/Canvas/Scroll/Content/Planets/Planet 1", "PlanetsScene/Canvas/Scroll/Content/Planets/Planet 1/StarBar");
+    }
+
+    private static void AssertRingEncloses(GameDriver game, string button, string carried)
+    {
+        Assert.Equal(button, game.Focused);
+        var ring = KeyboardFocus.RingAround!.Value;
+        foreach (var path in new[] { button, carried })
+        {
+            var b = SceneManager.Find(path)!.Transform.WorldFrame.Bounds;
+            Assert.True(ring.X <= b.X && ring.Y <= b.Y && ring.XMax >= b.XMax && ring.YMax >= b.YMax, $"the ring {ring} cuts {path} at {b}");
+        }
+    }
 }

@@ -212,14 +212,45 @@ public static class KeyboardFocus
         return false;
     }
 
-    /// <summary>A thick gold ring with a dark rim around the focused button, over the screen.</summary>
+    /// <summary>A thick gold ring with a dark rim around the focused button and the pictures it carries
+    /// (caption plates, rating bars, badges), so it goes round them rather than through them.</summary>
     internal static void Draw(IRenderer renderer)
     {
-        if (Focused is not { } target) return;
-        var b = target.Transform.WorldFrame.Bounds;
+        if (RingAround is not { } b) return;
         float unit = MathF.Max(1f, MathF.Min(Screen.Size.X / 1280f, Screen.Size.Y / 720f));
-        DrawFrame(renderer, Inflate(b, unit * 11), unit * 14, RimColor);
-        DrawFrame(renderer, Inflate(b, unit * 9), unit * 9, RingColor);
+        // A little air between the ring and what it goes round.
+        DrawFrame(renderer, Inflate(b, unit * 15), unit * 14, RimColor);
+        DrawFrame(renderer, Inflate(b, unit * 13), unit * 9, RingColor);
+    }
+
+    /// <summary>What the ring goes round: the focused button's rectangle grown to take in every picture
+    /// shown on the objects it carries; null while the ring is hidden.</summary>
+    internal static Rect? RingAround
+    {
+        get
+        {
+            if (Focused is not { } button) return null;
+            var bounds = button.Transform.WorldFrame.Bounds;
+            TakeInPictures(button, ref bounds);
+            return bounds;
+        }
+    }
+
+    private static void TakeInPictures(GameObject node, ref Rect bounds)
+    {
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveSelf) continue;
+            if (child.GetComponent<Image>() is { Enabled: true, Sprite: not null })
+            {
+                var c = child.Transform.WorldFrame.Bounds;
+                float x = MathF.Min(bounds.X, c.X), y = MathF.Min(bounds.Y, c.Y);
+                bounds = new Rect(x, y, MathF.Max(bounds.XMax, c.XMax) - x, MathF.Max(bounds.YMax, c.YMax) - y);
+            }
+            TakeInPictures(child, ref bounds);
+        }
     }
 
     private static Rect Inflate(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
