@@ -69,6 +69,23 @@ public static class DataFiles
     public static bool WriteNow(string name, string text)
     {
         if (PathOf(name) is not { } path) return false;
+        try
+        {
+            WriteAtomically(path, writer => writer.Write(text));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.LogError($"could not write {name}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The one atomic write of the data folder: a temporary file, flushed to disk, then renamed over
+    /// the old one, so a crash or power cut leaves the old file or the new one, never half of one. A failed
+    /// write removes its temporary file and throws.</summary>
+    internal static void WriteAtomically(string path, Action<StreamWriter> write)
+    {
         string temporary = path + ".tmp";
         try
         {
@@ -76,18 +93,16 @@ public static class DataFiles
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             using (var writer = new StreamWriter(stream, new UTF8Encoding(false)))
             {
-                writer.Write(text);
+                write(writer);
                 writer.Flush();
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DebugLog.LogError($"could not write {name}: {e.Message}");
             RemoveQuietly(temporary);
-            return false;
+            throw;
         }
     }
 
@@ -142,7 +157,7 @@ public static class DataFiles
     }
 
     /// <summary>A temporary file never outlives a failed write.</summary>
-    internal static void RemoveQuietly(string temporary)
+    private static void RemoveQuietly(string temporary)
     {
         try
         {

@@ -236,25 +236,15 @@ public static class Preferences
             SaveProblem = folder;
             return;
         }
-        string temporary = _path + ".tmp";
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var writer = new StreamWriter(stream, new UTF8Encoding(false)))
-            {
-                Write(writer, indented: true);
-                writer.Flush();
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, _path, overwrite: true);
+            DataFiles.WriteAtomically(_path, writer => Write(writer, indented: true));
             SaveProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             SaveProblem = folder;
             DebugLog.LogError($"could not save preferences in {folder}: {e.Message}; progress is kept in memory");
-            DataFiles.RemoveQuietly(temporary);
         }
     }
 }
