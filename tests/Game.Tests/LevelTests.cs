@@ -109,7 +109,9 @@ public class LevelTests
         Assert.Equal(3, level._timer.CountStars);
         Assert.False(level._home.Interactable);
         Assert.Equal(3, planet._openedStarsCount);
-        Assert.Contains("\"_openedStarsCount\":3", Preferences.GetString(StarController.KeyStarConfigUnhidden));
+        // On disk at once, not only in memory: a child who closes the window right away keeps the stars.
+        var stored = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(game.DataDirectory, "prefs.json")));
+        Assert.Contains("\"_openedStarsCount\":3", (string?)stored[StarController.KeyStarConfigUnhidden]?["text"]);
 
         var events = game.Analytics.TakeLast(3).ToList();
         Assert.Equal("Time level", events[0].Name);
