@@ -41,6 +41,8 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     private readonly double _framePeriod;
     private bool _presentAgain, _focused = true;
     private readonly RaylibAudio _audio;
+    private readonly ExposureWatch? _exposure;
+    private bool _exposureLogged;
     private static readonly KeyboardKey[] AllKeys = Enum.GetValues<KeyboardKey>().Where(k => k != KeyboardKey.Null).ToArray();
 
     public RaylibBackend((int Width, int Height) size, (int Width, int Height) smallest, string title, int fps, string? iconFile = null)
@@ -62,6 +64,7 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
             UnloadImage(icon);
         }
         _audio = new RaylibAudio();
+        _exposure = ExposureWatch.Open();
         MeasureScreen();
         _lastFrameTime = GetTime();
     }
@@ -135,6 +138,13 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         {
             _focused = focused;
             _presentAgain = true;
+            return true;
+        }
+        if (_exposure?.TakeExposed() == true)
+        {
+            _presentAgain = true;
+            if (!_exposureLogged) DebugLog.Log("window: uncovered, drawn again (logged once)");
+            _exposureLogged = true;
             return true;
         }
         if (IsWindowResized())
@@ -378,6 +388,7 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         _gameFont?.Dispose();
         _gameFont = null;
         _audio.Dispose();
+        _exposure?.Dispose();
         CloseWindow();
     }
 }

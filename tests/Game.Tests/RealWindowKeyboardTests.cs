@@ -36,12 +36,7 @@ public class RealWindowKeyboardTests
     [SkippableFact]
     public void Key_presses_in_the_real_window_go_from_the_start_screen_through_both_maps_to_a_level()
     {
-        RealWindow.RequireXvfb();
-        if (RealWindow.FindOnPath("xdotool") is null)
-        {
-            if (Environment.GetEnvironmentVariable("CI") == "true") Assert.Fail("xdotool is required in CI");
-            Skip.If(true, "xdotool is not installed");
-        }
+        RealWindow.RequireXdotool();
         string folder = Path.Combine(Path.GetTempPath(), "cosmopairs-keys-" + Guid.NewGuid().ToString("N"));
         string data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);

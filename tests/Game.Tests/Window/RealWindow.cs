@@ -21,6 +21,15 @@ public static class RealWindow
         Skip.If(true, "xvfb-run is not installed");
     }
 
+    /// <summary>The same for xdotool, which presses keys and maps windows from outside the game.</summary>
+    public static void RequireXdotool()
+    {
+        RequireXvfb();
+        if (FindOnPath("xdotool") is not null) return;
+        if (Environment.GetEnvironmentVariable("CI") == "true") Assert.Fail("xdotool is required in CI");
+        Skip.If(true, "xdotool is not installed");
+    }
+
     /// <summary>Runs the game with the given options and returns the screenshot's path.</summary>
     public static string Screenshot(string name, params string[] options) => ScreenshotFrom(name, null, options);
 
