@@ -41,8 +41,14 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     private readonly double _framePeriod;
     private bool _presentAgain, _focused = true;
     private readonly RaylibAudio _audio;
-    private readonly ExposureWatch? _exposure;
-    private bool _exposureLogged;
+    private readonly X11Watch? _x11;
+    private bool _exposed, _exposureLogged, _tapCaughtLogged;
+    /// <summary>Quick left taps our own connection read before raylib's latest poll, so raylib has had their
+    /// events too; those read after it wait for the next poll.</summary>
+    private int _tapsBeforePoll, _tapsAfterPoll;
+    /// <summary>Taps raylib missed, each still to be handed on as a press and, a frame later, a release.</summary>
+    private int _missedTaps;
+    private bool _releaseDue, _buttonSeenLastFrame;
     private static readonly KeyboardKey[] AllKeys = Enum.GetValues<KeyboardKey>().Where(k => k != KeyboardKey.Null).ToArray();
 
     public RaylibBackend((int Width, int Height) size, (int Width, int Height) smallest, string title, int fps, string? iconFile = null)
@@ -64,7 +70,7 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
             UnloadImage(icon);
         }
         _audio = new RaylibAudio();
-        _exposure = ExposureWatch.Open();
+        _x11 = X11Watch.Open();
         MeasureScreen();
         _lastFrameTime = GetTime();
     }
@@ -106,16 +112,39 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
             if (SleepUntil(Math.Min(latest, GetTime() + _framePeriod), wake)) break;
             Poll();
         }
-        _pointer = new PointerState(
-            GetMousePosition(),
-            IsMouseButtonDown(MouseButton.Left),
-            IsMouseButtonPressed(MouseButton.Left),
-            IsMouseButtonReleased(MouseButton.Left),
-            GetMouseWheelMove());
+        _pointer = ReadPointer();
         double now = GetTime();
         double delta = now - _lastFrameTime;
         _lastFrameTime = now;
         return delta;
+    }
+
+    /// <summary>raylib's pointer, with the quick taps it missed handed on as a press and then a release.</summary>
+    private PointerState ReadPointer()
+    {
+        var position = GetMousePosition();
+        bool down = IsMouseButtonDown(MouseButton.Left), pressed = IsMouseButtonPressed(MouseButton.Left),
+            released = IsMouseButtonReleased(MouseButton.Left);
+        bool seen = down || pressed || released;
+        // A tap raylib saw shows in its button now or in the frame before (a release read a poll late).
+        if (!seen && !_buttonSeenLastFrame) _missedTaps += _tapsBeforePoll;
+        _tapsBeforePoll = 0;
+        _buttonSeenLastFrame = seen;
+        float wheel = GetMouseWheelMove();
+        if (_releaseDue)
+        {
+            _releaseDue = false;
+            return new PointerState(position, false, false, true, wheel);
+        }
+        if (_missedTaps > 0 && !seen)
+        {
+            _missedTaps--;
+            _releaseDue = true;
+            if (!_tapCaughtLogged) DebugLog.Log("window: a tap shorter than a frame was caught (logged once)");
+            _tapCaughtLogged = true;
+            return new PointerState(position, true, true, false, wheel);
+        }
+        return new PointerState(position, down, pressed, released, wheel);
     }
 
     /// <summary>Sleeps until a moment of raylib's clock; true when woken early.</summary>
@@ -140,8 +169,9 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
             _presentAgain = true;
             return true;
         }
-        if (_exposure?.TakeExposed() == true)
+        if (_exposed)
         {
+            _exposed = false;
             _presentAgain = true;
             if (!_exposureLogged) DebugLog.Log("window: uncovered, drawn again (logged once)");
             _exposureLogged = true;
@@ -153,6 +183,7 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
             MeasureScreen();
             return true;
         }
+        if (_tapsBeforePoll > 0 || _missedTaps > 0 || _releaseDue) return true;
         if (_keys.Count > 0 || WindowShouldClose() || GetMouseDelta() != Vector2.Zero || GetMouseWheelMove() != 0) return true;
         for (var b = MouseButton.Left; b <= MouseButton.Middle; b++)
             if (IsMouseButtonPressed(b) || IsMouseButtonReleased(b)) return true;
@@ -164,7 +195,16 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     /// and a quick tap (down and up within one poll) shows in nothing else.</summary>
     private void Poll()
     {
+        _tapsBeforePoll += _tapsAfterPoll;
+        _tapsAfterPoll = 0;
         PollInputEvents();
+        if (_x11 is not null)
+        {
+            var (exposed, taps) = _x11.TakeEvents();
+            _exposed |= exposed;
+            // Raw taps are the whole screen's: only those on this window, while it has the focus, are its own.
+            if (taps > 0 && IsWindowFocused() && IsCursorOnScreen()) _tapsAfterPoll += taps;
+        }
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
             if (ToKey((KeyboardKey)code) is { } key) _keys.Add(new KeyStroke(key, alt));
@@ -388,7 +428,7 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         _gameFont?.Dispose();
         _gameFont = null;
         _audio.Dispose();
-        _exposure?.Dispose();
+        _x11?.Dispose();
         CloseWindow();
     }
 }
