@@ -234,7 +234,8 @@ public static class Program
     {
         var process = Process.GetCurrentProcess();
         DebugLog.EchoToConsole = false;
-        GameHost.Boot(new GameOptions { Backend = new HeadlessBackend(), DataDirectory = NewDataDirectory(), Language = "English", Seed = 1, AutoplaySeed = 3 });
+        string data = NewDataDirectory();
+        GameHost.Boot(new GameOptions { Backend = new HeadlessBackend(), DataDirectory = data, Language = "English", Seed = 1, AutoplaySeed = 3 });
         int halfLevels = 0;
         TimeSpan halfCpu = default;
         for (int i = 0; i < frames; i++)
@@ -249,6 +250,7 @@ public static class Program
         var cpu = CpuTime(process);
         int levels = LevelsPlayed();
         Engine.Shutdown();
+        Directory.Delete(data, recursive: true);
         double whole = levels / cpu.TotalSeconds, steady = (levels - halfLevels) / (cpu - halfCpu).TotalSeconds;
         Console.WriteLine($"autoplay: {levels} levels in {frames} frames, {cpu.TotalSeconds:F2} s of processor time: {whole:F1} levels per processor second ({steady:F1} in the second half); collections gen0/1/2 {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, {GC.GetTotalAllocatedBytes() >> 20} MB allocated, {GC.GetTotalPauseDuration().TotalSeconds:F2} s paused");
         Report("autoplay_levels_per_cpu_second", whole);

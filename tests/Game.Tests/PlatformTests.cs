@@ -108,6 +108,46 @@ public class PlatformTests
         Assert.Equal(new Vector2(300, 300), child.Transform.WorldPosition, new Vector2Comparer());
     }
 
+    /// <summary>Changes after which a grid that lays itself out only on change must lay its cells out again.</summary>
+    public static TheoryData<string, Action<GameObject, GameObject[]>> GridChanges => new()
+    {
+        { "window resized", (grid, cells) => Engine.Backend.SetWindowSize(800, 600) },
+        { "grid resized", (grid, cells) => grid.Transform.SizeDelta = new Vector2(300, 200) },
+        { "parent resized", (grid, cells) => grid.Parent!.Transform.SizeDelta = new Vector2(500, 300) },
+        { "cell added", (grid, cells) => _ = new GameObject("Extra", grid) },
+        { "cell hidden", (grid, cells) => cells[1].SetActive(false) },
+        { "cell removed", (grid, cells) => GameObject.Destroy(cells[0]) },
+        { "cells reordered", (grid, cells) => cells[3].SetSiblingIndex(0) },
+        { "cell moved by something else", (grid, cells) => cells[2].Transform.AnchoredPosition = new Vector2(999, 999) },
+        { "columns changed", (grid, cells) => grid.GetComponent<GridLayoutGroup>()!.Columns = 1 },
+        { "spacing changed", (grid, cells) => grid.GetComponent<GridLayoutGroup>()!.Spacing = new Vector2(30, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(GridChanges))]
+    public void A_grid_lays_its_cells_out_again_after_any_change_to_its_size_settings_or_cells(string what, Action<GameObject, GameObject[]> change)
+    {
+        using var game = GameDriver.Start(new());
+        game.WaitForScene(SceneNames.StartScreen);
+        var holder = new GameObject("Holder", Canvas.Create("Test").GameObject);
+        holder.Transform.Stretch(100, 100, 100, 100);
+        var grid = new GameObject("Grid", holder);
+        grid.Transform.Stretch();
+        grid.AddComponent<GridLayoutGroup>(g => { g.Columns = 2; g.Rows = 2; g.Spacing = new Vector2(10, 10); });
+        var cells = Enumerable.Range(0, 4).Select(i => new GameObject($"Cell {i}", grid)).ToArray();
+        game.StepFrames(2);
+
+        change(grid, cells);
+        game.StepFrames(2);
+        var laidOut = Bounds(grid);
+        // What a fresh grid with the same settings and cells makes of it.
+        grid.GetComponent<GridLayoutGroup>()!.Arrange();
+        Assert.True(laidOut.SequenceEqual(Bounds(grid)), what);
+    }
+
+    private static Rect[] Bounds(GameObject grid) =>
+        grid.Children.Where(c => c.ActiveSelf && !c.IsDestroyed).Select(c => c.Transform.WorldFrame.Bounds).ToArray();
+
     private sealed class Vector2Comparer : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.01f;

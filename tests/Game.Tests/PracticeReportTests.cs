@@ -55,10 +55,29 @@ public class PracticeReportTests
         Assert.Single(PracticeReport.Log.Days);
         Assert.True(PracticeReport.Log.Days[0].Seconds > 2);
 
-        DataFiles.Flush();
-        var stored = RecordJson.FromJson<PracticeLog>(File.ReadAllText(Path.Combine(game.DataDirectory, PracticeReport.FileName)));
-        Assert.Equal(entries.Count, stored.Entries.Count);
         Assert.DoesNotContain("practice", game.Prefs, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal(entries, Restarted(game).Entries);
+    }
+
+    /// <summary>What the next start reads from the files on disk once the queued writes are made, as after a
+    /// kill: the files are copied, this game ends, and a new one starts on the copy.</summary>
+    private static PracticeLog Restarted(GameDriver game)
+    {
+        DataFiles.Flush();
+        string copy = GameDriver.NewDataDirectory();
+        Directory.CreateDirectory(copy);
+        foreach (string file in Directory.GetFiles(game.DataDirectory, "practice*"))
+            File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        game.Dispose();
+        try
+        {
+            using var again = GameDriver.Start(new() { DataDirectory = copy });
+            return PracticeReport.Log;
+        }
+        finally
+        {
+            Directory.Delete(copy, recursive: true);
+        }
     }
 
     private static PracticeEntry Entry(SimpleStar.Operations op, int a, int b, bool right, float seconds, string day = "2026-12-20",
@@ -190,8 +209,84 @@ public class PracticeReportTests
 
         PracticeReport.Record(false, SimpleStar.Difficulty.DIF1, "3 + 4", 7, true, 1.5f);
         PracticeReport.Save();
-        DataFiles.Flush();
-        Assert.Single(RecordJson.FromJson<PracticeLog>(File.ReadAllText(Path.Combine(game.DataDirectory, PracticeReport.FileName))).Entries);
+        Assert.Single(Restarted(game).Entries);
+    }
+
+    /// <summary>Saves as level ends do, one pairing and ten seconds each, with a frame after each save.</summary>
+    private static void RecordSaves(GameDriver game, int saves, int from = 0)
+    {
+        for (int i = from; i < from + saves; i++)
+        {
+            PracticeReport.Record(false, SimpleStar.Difficulty.DIF1, $"{i} + 1", i + 1, true, 1);
+            PracticeReport.AddPlayTime(false, 10);
+            PracticeReport.Save();
+            DataFiles.Flush();
+            game.StepFrames(1);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]   // a folder stands where the big file goes
+    public void Every_saved_pairing_is_read_back_in_order_whether_the_big_file_or_the_journal_holds_it(bool bigFileWritable)
+    {
+        using var game = GameDriver.Start(new());
+        if (!bigFileWritable) Directory.CreateDirectory(Path.Combine(game.DataDirectory, PracticeReport.FileName, "in the way"));
+        int saves = PracticeReport.SavesPerFold * 2 + 3;
+        RecordSaves(game, saves);
+        // The journal forgets only what the big file on disk holds.
+        var journal = RecordJson.FromJson<PracticeJournal>(File.ReadAllText(Path.Combine(game.DataDirectory, PracticeReport.JournalName)));
+        if (bigFileWritable) Assert.InRange(journal.Batches.Count, 1, PracticeReport.SavesPerFold - 1);
+        else Assert.Equal(saves, journal.Batches.Count);
+
+        var log = Restarted(game);
+        Assert.Equal(Enumerable.Range(0, saves), log.Entries.Select(e => e.A));
+        Assert.Equal(10f * saves, Assert.Single(log.Days).Seconds);
+    }
+
+    /// <summary>Files as a kill or a damaged disk can leave them: a big file written just before the kill whose
+    /// journal was not trimmed yet, and either file damaged.</summary>
+    public static TheoryData<string, string?, string?, int[]> StoredFiles => new()
+    {
+        { "journal not trimmed after the big file", Big(3, 1, 2, 3), Journal(2, 3, 4), [1, 2, 3, 4] },
+        { "no big file yet", null, Journal(1, 2), [1, 2] },
+        { "damaged journal", Big(2, 1, 2), "{\"Version\":1,\"Batches\":[{\"Number\":3,\"Entries\":null", [1, 2] },
+        { "journal with unusable values", Big(2, 1, 2), Journal(3).Replace("\"Operation\":0", "\"Operation\":9"), [1, 2] },
+        { "damaged big file", "{ not json", Journal(1, 2), [1, 2] },
+    };
+
+    private static string Big(long journal, params int[] tasks)
+    {
+        var log = new PracticeLog { Journal = journal };
+        foreach (int a in tasks) log.Entries.Add(Entry(SimpleStar.Operations.Plus, a, 1, right: true, seconds: 1));
+        return RecordJson.ToJson(log);
+    }
+
+    /// <summary>A journal with one pairing per batch, the pairing's first number being the batch's.</summary>
+    private static string Journal(params int[] batches)
+    {
+        var journal = new PracticeJournal();
+        foreach (int n in batches)
+            journal.Batches.Add(new JournalBatch { Number = n, Entries = [Entry(SimpleStar.Operations.Plus, n, 1, right: true, seconds: 1)] });
+        return RecordJson.ToJson(journal);
+    }
+
+    [Theory]
+    [MemberData(nameof(StoredFiles))]
+    public void A_start_reads_every_pairing_once_and_a_damaged_file_loses_only_its_own(string what, string? big, string? journal, int[] read)
+    {
+        var files = new Dictionary<string, string>();
+        if (big is not null) files[PracticeReport.FileName] = big;
+        if (journal is not null) files[PracticeReport.JournalName] = journal;
+        using var game = GameDriver.Start(new() { Files = files });
+        game.WaitForScene(SceneNames.StartScreen);
+        Assert.True(read.SequenceEqual(PracticeReport.Log.Entries.Select(e => e.A)), what);
+        bool damaged = what.Contains("damaged", StringComparison.Ordinal) || what.Contains("unusable", StringComparison.Ordinal);
+        Assert.Equal(damaged, Directory.GetFiles(game.DataDirectory, "practice*.damaged-*").Length == 1);
+
+        // Saving goes on from the highest number read, so the next start keeps what this one adds.
+        RecordSaves(game, 1, from: 10);
+        Assert.Equal([.. read, 10], Restarted(game).Entries.Select(e => e.A));
     }
 
     [Fact]

@@ -3,14 +3,20 @@ using System.Collections.Generic;
 using System.Globalization;
 using CosmoPairs.Platform;
 
-/// <summary>Records every pairing the child makes, per galaxy, in its own file in the data directory
-/// (never sent anywhere). The file is written atomically on a worker thread and capped: the most recent
-/// pairings are kept whole, older ones are folded into counts per fact. A damaged file is kept aside and
-/// a new one starts.</summary>
+/// <summary>Records every pairing the child makes, per galaxy, in its own files in the data directory
+/// (never sent anywhere). The big file holds everything up to a numbered save, capped: the most recent
+/// pairings are kept whole, older ones are folded into counts per fact. Each save in between only rewrites
+/// a small journal of what came since; the big file is rewritten every few saves, and the journal forgets a
+/// batch only once the big file holding it is on disk. Both are written atomically on a worker thread. A
+/// damaged file is kept aside and the other one still counts.</summary>
 public static class PracticeReport
 {
     public const string FileName = "practice.json";
+    public const string JournalName = "practice.journal.json";
     public const int MaxEntries = 3000;
+    /// <summary>Saves kept in the journal before the big file is written again: rewriting a few dozen
+    /// pairings at every level's end and the whole log now and then costs far less than the whole log each time.</summary>
+    public const int SavesPerFold = 20;
     /// <summary>When the cap is reached this many of the oldest pairings are folded at once, so folding is rare.</summary>
     private const int FoldBatch = 500;
     private const int DaysKept = 60;
@@ -19,11 +25,27 @@ public static class PracticeReport
     /// <summary>Beyond this many summaries the least practised facts are dropped, so the file stays well under its read cap.</summary>
     private const int MaxSummaries = 40000;
 
+    private sealed record Stored(PracticeLog Log, List<JournalBatch> Journal);
+
     private static PracticeLog? _log;
-    private static System.Threading.Tasks.Task<PracticeLog>? _loading;
+    private static System.Threading.Tasks.Task<Stored>? _loading;
+    /// <summary>Saved batches the big file on disk does not hold yet, oldest first.</summary>
+    private static List<JournalBatch> _journal = new();
+    /// <summary>What was recorded since the last save.</summary>
+    private static JournalBatch _unsaved = new();
+    private static long _lastNumber;
+    private static bool _folding;
 
     /// <summary>The log; the first use waits for the start-up read if it is still under way.</summary>
-    public static PracticeLog Log => _log ??= _loading?.Result ?? Load();
+    public static PracticeLog Log => _log ?? Use(_loading?.Result ?? Load());
+
+    private static PracticeLog Use(Stored stored)
+    {
+        _log = stored.Log;
+        _journal = stored.Journal;
+        _lastNumber = _journal.Count > 0 ? _journal[^1].Number : _log.Journal;
+        return _log;
+    }
 
     /// <summary>Read on a worker thread from start-up on, so neither the start nor a level waits for the disk.</summary>
     [RunOnLoad(LoadMoment.AfterFirstScene)]
@@ -31,35 +53,66 @@ public static class PracticeReport
 
     public static string Today => Clock.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
-    private static PracticeLog Load()
+    /// <summary>The big file, then the journal's batches it does not hold yet, replayed in order.</summary>
+    private static Stored Load()
     {
-        var read = DataFiles.Read(FileName, MaxFileBytes);
-        if (read.Status == DataReadStatus.Missing) return new PracticeLog();
+        var log = ReadFile<PracticeLog>(FileName, IsUsable) ?? new PracticeLog();
+        var journal = new List<JournalBatch>();
+        long last = log.Journal;
+        foreach (var batch in ReadFile<PracticeJournal>(JournalName, IsUsable)?.Batches ?? [])
+        {
+            if (batch.Number <= last) continue;
+            last = batch.Number;
+            foreach (var entry in batch.Entries) Add(log, entry);
+            foreach (var played in batch.Played) AddPlay(log, played);
+            journal.Add(batch);
+        }
+        return new Stored(log, journal);
+    }
+
+    /// <summary>A file's record; null when it is missing or unusable (then kept aside).</summary>
+    private static T? ReadFile<T>(string name, Func<T, string?> problemOf) where T : class, new()
+    {
+        var read = DataFiles.Read(name, MaxFileBytes);
+        if (read.Status == DataReadStatus.Missing) return null;
         string problem = read.Problem;
         if (read.Status == DataReadStatus.Read)
         {
             try
             {
-                var log = RecordJson.FromJson<PracticeLog>(read.Text);
-                if (IsUsable(log, out problem)) return log;
+                var record = RecordJson.FromJson<T>(read.Text);
+                if (problemOf(record) is not { } found) return record;
+                problem = found;
             }
             catch (Exception e) when (e is Newtonsoft.Json.JsonException or ArgumentException or InvalidCastException or FormatException or OverflowException)
             {
                 problem = e.Message;
             }
         }
-        DataFiles.MoveAside(FileName, problem);
-        return new PracticeLog();
+        DataFiles.MoveAside(name, problem);
+        return null;
     }
 
-    private static bool IsUsable(PracticeLog log, out string problem)
+    private static string? IsUsable(PracticeLog log)
     {
-        problem = "";
-        if (log.Entries is null || log.Older is null || log.Days is null) problem = "a list is missing";
-        else if (log.Entries.Exists(e => !IsKnown(e.Operation) || e.Day is null || !float.IsFinite(e.Seconds))) problem = "a pairing has unusable values";
-        else if (log.Older.Exists(o => !IsKnown(o.Operation) || o.Tries < 0 || o.FirstRight < 0)) problem = "a summary has unusable values";
-        else if (log.Days.Exists(d => d.Day is null || !float.IsFinite(d.Seconds))) problem = "a day has unusable values";
-        return problem.Length == 0;
+        if (log.Entries is null || log.Older is null || log.Days is null) return "a list is missing";
+        if (log.Older.Exists(o => !IsKnown(o.Operation) || o.Tries < 0 || o.FirstRight < 0)) return "a summary has unusable values";
+        return ProblemOf(log.Entries, log.Days);
+    }
+
+    private static string? IsUsable(PracticeJournal journal)
+    {
+        if (journal.Batches is null || journal.Batches.Exists(b => b is null || b.Entries is null || b.Played is null)) return "a list is missing";
+        foreach (var batch in journal.Batches)
+            if (ProblemOf(batch.Entries, batch.Played) is { } problem) return problem;
+        return null;
+    }
+
+    private static string? ProblemOf(List<PracticeEntry> entries, List<DayPlay> days)
+    {
+        if (entries.Exists(e => !IsKnown(e.Operation) || e.Day is null || !float.IsFinite(e.Seconds))) return "a pairing has unusable values";
+        if (days.Exists(d => d.Day is null || !float.IsFinite(d.Seconds))) return "a day has unusable values";
+        return null;
     }
 
     private static bool IsKnown(SimpleStar.Operations operation) => Enum.IsDefined(operation);
@@ -69,12 +122,18 @@ public static class PracticeReport
     public static void Record(bool dark, SimpleStar.Difficulty difficulty, string task, int answer, bool firstRight, float seconds)
     {
         if (!TryParseTask(task, out var operation, out int a, out int b)) return;
-        var log = Log;
-        log.Entries.Add(new PracticeEntry
+        var entry = new PracticeEntry
         {
             Galaxy = dark ? 1 : 0, Operation = operation, Difficulty = difficulty, A = a, B = b, Answer = answer,
             FirstRight = firstRight, Seconds = MathF.Max(0, seconds), Day = Today,
-        });
+        };
+        Add(Log, entry);
+        _unsaved.Entries.Add(entry);
+    }
+
+    private static void Add(PracticeLog log, PracticeEntry entry)
+    {
+        log.Entries.Add(entry);
         if (log.Entries.Count > MaxEntries) Fold(log, log.Entries.Count - MaxEntries + FoldBatch);
     }
 
@@ -82,22 +141,58 @@ public static class PracticeReport
     public static void AddPlayTime(bool dark, float seconds)
     {
         if (!(seconds > 0) || !float.IsFinite(seconds)) return;
-        var days = Log.Days;
-        string today = Today;
-        int galaxy = dark ? 1 : 0;
-        int index = days.FindIndex(d => d.Galaxy == galaxy && d.Day == today);
-        if (index >= 0) days[index] = days[index] with { Seconds = days[index].Seconds + seconds };
-        else days.Add(new DayPlay { Galaxy = galaxy, Day = today, Seconds = seconds });
+        var played = new DayPlay { Galaxy = dark ? 1 : 0, Day = Today, Seconds = seconds };
+        AddPlay(Log, played);
+        _unsaved.Played.Add(played);
+    }
+
+    private static void AddPlay(PracticeLog log, DayPlay played)
+    {
+        var days = log.Days;
+        int index = days.FindIndex(d => d.Galaxy == played.Galaxy && d.Day == played.Day);
+        if (index >= 0) days[index] = days[index] with { Seconds = days[index].Seconds + played.Seconds };
+        else days.Add(played);
         string oldest = Clock.Now.AddDays(-DaysKept).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         days.RemoveAll(d => string.CompareOrdinal(d.Day, oldest) < 0);
     }
 
-    /// <summary>Writes the file in the background from a snapshot; the frame goes on at once.</summary>
+    /// <summary>Writes what was recorded since the last save into the journal, in the background from a snapshot;
+    /// the frame goes on at once. Every few saves the big file is written too, and once it is on disk the journal
+    /// drops what it holds.</summary>
     public static void Save()
     {
-        if (_log is null) return;
+        if (_log is null || (_unsaved.Entries.Count == 0 && _unsaved.Played.Count == 0)) return;
+        if (DataFiles.Directory is null)
+        {
+            _unsaved = new JournalBatch();
+            return;
+        }
+        _unsaved.Number = ++_lastNumber;
+        _journal.Add(_unsaved);
+        _unsaved = new JournalBatch();
+        WriteJournal();
+        if (_journal.Count >= SavesPerFold && !_folding) WriteLog();
+    }
+
+    private static void WriteLog()
+    {
+        _log!.Journal = _lastNumber;
         var snapshot = _log.Snapshot();
-        DataFiles.WriteInBackground(FileName, () => RecordJson.ToJson(snapshot));
+        _folding = true;
+        DataFiles.WriteInBackground(FileName, () => RecordJson.ToJson(snapshot), written =>
+        {
+            _folding = false;
+            if (!written) return;
+            _journal.RemoveAll(b => b.Number <= snapshot.Journal);
+            WriteJournal();
+        });
+    }
+
+    /// <summary>Batches are never changed once saved, so the copy of the list is a snapshot.</summary>
+    private static void WriteJournal()
+    {
+        var snapshot = new PracticeJournal { Batches = new List<JournalBatch>(_journal) };
+        DataFiles.WriteInBackground(JournalName, () => RecordJson.ToJson(snapshot));
     }
 
     private static void Fold(PracticeLog log, int count)
@@ -167,5 +262,9 @@ public static class PracticeReport
         _loading?.Wait();
         _log = null;
         _loading = null;
+        _journal = new List<JournalBatch>();
+        _unsaved = new JournalBatch();
+        _lastNumber = 0;
+        _folding = false;
     }
 }

@@ -13,6 +13,8 @@ public abstract class Component
     public GameObject GameObject { get; internal set; } = null!;
     public RectTransform Transform => GameObject.Transform;
 
+    /// <summary>Which of the per-frame steps this component's type has its own of.</summary>
+    internal FrameSteps Steps { get; init; }
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
 

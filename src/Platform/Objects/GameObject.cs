@@ -23,6 +23,7 @@ public sealed class GameObject
             Scene = parent.Scene;
             Parent = parent;
             parent._children.Add(this);
+            parent.ChildrenChanged();
         }
         Stage.MarkChanged();
     }
@@ -41,14 +42,28 @@ public sealed class GameObject
     public IReadOnlyList<Component> Components => _components;
     public bool IsDestroyed { get; private set; }
 
-    /// <summary>Components with a per-frame or immediate-mode step in this object and below it: the frame's
-    /// walks skip branches without any.</summary>
-    internal int Steppers { get; private set; }
+    /// <summary>Components with a per-frame step in this object and below it: the frame's walk skips
+    /// branches without any.</summary>
+    internal int Updaters { get; private set; }
 
-    private void AddSteppers(int count)
+    /// <summary>The same for immediate-mode steps, which only a few components have.</summary>
+    internal int GuiSteppers { get; private set; }
+
+    private void AddSteppers(int updaters, int guiSteppers)
     {
-        for (var o = this; o is not null; o = o.Parent) o.Steppers += count;
+        if (updaters == 0 && guiSteppers == 0) return;
+        for (var o = this; o is not null; o = o.Parent)
+        {
+            o.Updaters += updaters;
+            o.GuiSteppers += guiSteppers;
+        }
     }
+
+    /// <summary>Counts changes to the children: added, removed, moved, shown, hidden or placed anew. What lays
+    /// them out knows from it whether they are as it left them.</summary>
+    internal int ChildrenVersion { get; private set; }
+
+    internal void ChildrenChanged() => ChildrenVersion++;
 
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeSelf && (Parent is null || Parent.ActiveInHierarchy);
@@ -58,6 +73,7 @@ public sealed class GameObject
         if (_activeSelf == active) return;
         _activeSelf = active;
         Stage.MarkChanged();
+        Parent?.ChildrenChanged();
         if (active) Lifecycle.AwakeTree(this);
         else Scheduler.StopInactive();
     }
@@ -65,9 +81,9 @@ public sealed class GameObject
     /// <summary>Adds a component; <paramref name="configure"/> runs before its creation step.</summary>
     public T AddComponent<T>(Action<T>? configure = null) where T : Component, new()
     {
-        var component = new T { GameObject = this };
+        var component = new T { GameObject = this, Steps = Lifecycle.FrameStepsOf(typeof(T)) };
         _components.Add(component);
-        if (Lifecycle.HasFrameSteps(typeof(T))) AddSteppers(1);
+        AddSteppers((component.Steps & FrameSteps.Update) != 0 ? 1 : 0, (component.Steps & FrameSteps.Gui) != 0 ? 1 : 0);
         configure?.Invoke(component);
         Lifecycle.Created(component);
         Stage.MarkChanged();
@@ -129,7 +145,8 @@ public sealed class GameObject
             Parent = parent;
             MoveToScene(parent.Scene);
             parent._children.Insert(index < 0 || index > parent._children.Count ? parent._children.Count : index, this);
-            parent.AddSteppers(Steppers);
+            parent.AddSteppers(Updaters, GuiSteppers);
+            parent.ChildrenChanged();
         }
         Stage.MarkChanged();
     }
@@ -140,6 +157,7 @@ public sealed class GameObject
         if (list is null) { Scene.MoveRoot(this, index); Stage.MarkChanged(); return; }
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Parent!.ChildrenChanged();
         Stage.MarkChanged();
     }
 
@@ -149,7 +167,8 @@ public sealed class GameObject
         else
         {
             Parent._children.Remove(this);
-            Parent.AddSteppers(-Steppers);
+            Parent.AddSteppers(-Updaters, -GuiSteppers);
+            Parent.ChildrenChanged();
         }
         Parent = null;
     }

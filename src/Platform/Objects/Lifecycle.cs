@@ -10,7 +10,7 @@ internal static class Lifecycle
     private static readonly List<Component> _startingNow = [];
     private static readonly List<GameObject> _pendingDestroy = [];
     private static int _batchDepth;
-    private static readonly Dictionary<Type, bool> _hasFrameSteps = [];
+    private static readonly Dictionary<Type, FrameSteps> _frameSteps = [];
 
     [RunOnLoad(LoadMoment.Reset)]
     public static void Reset()
@@ -20,18 +20,19 @@ internal static class Lifecycle
         _startingNow.Clear();
         _pendingDestroy.Clear();
         _batchDepth = 0;
-        _hasFrameSteps.Clear();
+        _frameSteps.Clear();
     }
 
-    /// <summary>Whether a component type has its own per-frame or immediate-mode step.</summary>
-    public static bool HasFrameSteps(Type type)
+    /// <summary>Which per-frame steps a component type has its own of.</summary>
+    public static FrameSteps FrameStepsOf(Type type)
     {
-        if (_hasFrameSteps.TryGetValue(type, out bool has)) return has;
+        if (_frameSteps.TryGetValue(type, out var steps)) return steps;
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        has = type.GetMethod(nameof(Component.Update), flags, Type.EmptyTypes)!.DeclaringType != typeof(Component)
-            || type.GetMethod(nameof(Component.OnGUI), flags, Type.EmptyTypes)!.DeclaringType != typeof(Component);
-        _hasFrameSteps[type] = has;
-        return has;
+        steps = FrameSteps.None;
+        if (type.GetMethod(nameof(Component.Update), flags, Type.EmptyTypes)!.DeclaringType != typeof(Component)) steps |= FrameSteps.Update;
+        if (type.GetMethod(nameof(Component.OnGUI), flags, Type.EmptyTypes)!.DeclaringType != typeof(Component)) steps |= FrameSteps.Gui;
+        _frameSteps[type] = steps;
+        return steps;
     }
 
     /// <summary>Inside a batch (a scene's layout, a copied template) creation steps wait until the whole
@@ -114,12 +115,12 @@ internal static class Lifecycle
 
     private static void UpdateTree(GameObject node)
     {
-        if (node.Steppers == 0 || !node.ActiveSelf || node.IsDestroyed) return;
+        if (node.Updaters == 0 || !node.ActiveSelf || node.IsDestroyed) return;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.Started && c.Enabled) RunSafely(c, static x => x.Update(), "Update");
+            if ((c.Steps & FrameSteps.Update) != 0 && c.Started && c.Enabled) RunSafely(c, static x => x.Update(), "Update");
         }
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) UpdateTree(children[i]);

@@ -25,11 +25,12 @@ public sealed class RectTransform
     /// <summary>Clockwise turn in degrees around the pivot.</summary>
     public float Rotation { get => _rotation; set => Set(ref _rotation, value); }
 
-    private static void Set<T>(ref T field, T value) where T : IEquatable<T>
+    private void Set<T>(ref T field, T value) where T : IEquatable<T>
     {
         if (field.Equals(value)) return;
         field = value;
         Stage.MarkChanged();
+        GameObject.Parent?.ChildrenChanged();
     }
 
     /// <summary>Anchors at one point of the parent, with a fixed size.</summary>

@@ -6,28 +6,53 @@ namespace CosmoPairs.Platform;
 /// centred in its rectangle.</summary>
 public sealed class GridLayoutGroup : Component
 {
-    public Vector2 CellSize { get; set; } = new(100, 100);
-    public Vector2 Spacing { get; set; }
+    private Vector2 _cellSize = new(100, 100), _spacing, _maxCellSize;
+    private int _columns, _rows;
+    /// <summary>What the last arrangement was made for; NaN until there is one.</summary>
+    private Vector2 _arrangedSize = new(float.NaN);
+    private int _arrangedChildren;
+
+    public Vector2 CellSize { get => _cellSize; set => Set(ref _cellSize, value); }
+    public Vector2 Spacing { get => _spacing; set => Set(ref _spacing, value); }
     /// <summary>Cells in a row; 0 fits as many as the width allows.</summary>
-    public int Columns { get; set; }
+    public int Columns { get => _columns; set => Set(ref _columns, value); }
     /// <summary>With <see cref="Columns"/>: the rows share the rectangle with them, so the cells grow and
     /// shrink with it (<see cref="CellSize"/> is then worked out, less the spacing). 0 keeps the cell size.</summary>
-    public int Rows { get; set; }
+    public int Rows { get => _rows; set => Set(ref _rows, value); }
     /// <summary>With <see cref="Rows"/>: the largest a worked-out cell may become (zero: no limit).</summary>
-    public Vector2 MaxCellSize { get; set; }
+    public Vector2 MaxCellSize { get => _maxCellSize; set => Set(ref _maxCellSize, value); }
 
-    protected internal override void Update() => Arrange();
+    private void Set<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        _arrangedSize = new Vector2(float.NaN);
+    }
 
-    /// <summary>Puts the children in place now (also every frame).</summary>
+    /// <summary>Lays the children out again only when the grid's size, its settings or its children changed
+    /// since the last time (a child added, removed, shown, hidden or moved by something else).</summary>
+    protected internal override void Update()
+    {
+        if (GameObject.ChildrenVersion != _arrangedChildren || Transform.Size != _arrangedSize) Arrange();
+    }
+
+    /// <summary>Puts the children in place now (also whenever the grid or its children change).</summary>
     public void Arrange()
     {
         var size = Transform.Size;
-        if (Columns > 0 && Rows > 0)
+        if (_columns > 0 && _rows > 0)
         {
-            var cell = new Vector2(size.X / Columns - Spacing.X, size.Y / Rows - Spacing.Y);
-            if (MaxCellSize.X > 0) cell = Vector2.Min(cell, MaxCellSize);
-            CellSize = cell;
+            var cell = new Vector2(size.X / _columns - _spacing.X, size.Y / _rows - _spacing.Y);
+            if (_maxCellSize.X > 0) cell = Vector2.Min(cell, _maxCellSize);
+            _cellSize = cell;
         }
+        PlaceChildren(size);
+        _arrangedSize = size;
+        _arrangedChildren = GameObject.ChildrenVersion;
+    }
+
+    private void PlaceChildren(Vector2 size)
+    {
         var children = GameObject.Children;
         int active = 0;
         for (int i = 0; i < children.Count; i++) if (children[i].ActiveSelf) active++;

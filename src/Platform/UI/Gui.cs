@@ -92,10 +92,11 @@ public static class Gui
 
     private static void Walk(GameObject node)
     {
-        if (node.Steppers == 0 || !node.ActiveSelf || node.IsDestroyed) return;
+        if (node.GuiSteppers == 0 || !node.ActiveSelf || node.IsDestroyed) return;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is { Started: true, Enabled: true } c) Lifecycle.RunSafely(c, static x => x.OnGUI(), "OnGUI");
+            if (components[i] is { Started: true, Enabled: true, Steps: var steps } c && (steps & FrameSteps.Gui) != 0)
+                Lifecycle.RunSafely(c, static x => x.OnGUI(), "OnGUI");
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) Walk(children[i]);
     }
