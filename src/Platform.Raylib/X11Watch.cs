@@ -114,11 +114,11 @@ internal sealed unsafe partial class X11Watch : IDisposable
     private (bool Pressed, int Button)? RawButtonOf(ref long e)
     {
         ref var cookie = ref System.Runtime.CompilerServices.Unsafe.As<long, EventCookie>(ref e);
-        if (cookie.Extension != _inputOpcode || (cookie.EventType != RawButtonPress && cookie.EventType != RawButtonRelease)) return null;
+        if (cookie.Head.Extension != _inputOpcode || (cookie.Head.EventType != RawButtonPress && cookie.Head.EventType != RawButtonRelease)) return null;
         if (XGetEventData(_display, ref cookie) == 0) return null;
         try
         {
-            return (cookie.EventType == RawButtonPress, ((RawEvent*)cookie.Data)->Detail);
+            return (cookie.Head.EventType == RawButtonPress, ((RawEvent*)cookie.Data)->Detail);
         }
         finally
         {
@@ -134,30 +134,32 @@ internal sealed unsafe partial class X11Watch : IDisposable
         public byte* Bits;
     }
 
+    /// <summary>What every extension event starts with.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct GenericHead
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public int Extension;
+        public int EventType;
+    }
+
     /// <summary>XGenericEventCookie.</summary>
     [StructLayout(LayoutKind.Sequential)]
     private struct EventCookie
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EventType;
+        public GenericHead Head;
         public uint Cookie;
         public void* Data;
     }
 
-    /// <summary>The head of XIRawEvent, up to the button.</summary>
+    /// <summary>XIRawEvent, up to the button.</summary>
     [StructLayout(LayoutKind.Sequential)]
     private struct RawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EventType;
+        public GenericHead Head;
         public nuint Time;
         public int DeviceId;
         public int SourceId;

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace CosmoPairs.Tests;
 
 /// <summary>What raylib alone would miss in a real window: a resting window presents nothing, so on an X
@@ -9,26 +7,16 @@ namespace CosmoPairs.Tests;
 [Trait("Category", RealWindow.Category)]
 public class RealWindowX11Tests
 {
-    private const string Start = """
-        set -u
-        data="$1"; game="$2"
-        dotnet "$game" --data-dir "$data" --language English &
-        pid=$!
-        trap 'kill $pid 2>/dev/null' EXIT
-        win=$(timeout 60 xdotool search --sync --name CosmoPairs | head -1)
-        [ -n "$win" ] || { echo "no window"; exit 3; }
-        logged() {
-          for i in $(seq 1 "$2"); do grep -q "$1" "$data/cosmopairs.log" 2>/dev/null && return 0; sleep 0.1; done
-          return 1
-        }
+    private const string StartScreenResting = """
         logged "screen 'StartScreen' shown" 600 || { echo "no start screen"; exit 4; }
         sleep 2
+
         """;
 
     [SkippableFact]
     public void A_still_start_screen_draws_itself_again_when_its_window_is_uncovered()
     {
-        string output = Run(Start + "\n" + """
+        var (output, _) = RealWindow.RunScript(StartScreenResting + """
             logged "uncovered" 1 && { echo "drawn again before it was covered"; exit 5; }
             xdotool windowunmap --sync "$win"; sleep 0.3; xdotool windowmap --sync "$win"
             logged "uncovered, drawn again" 50 && echo "uncovered window drawn" || echo "not drawn again"
@@ -42,35 +30,12 @@ public class RealWindowX11Tests
     [InlineData("xdotool mousedown 1; sleep 0.2; xdotool mouseup 1", "not caught")]
     public void A_tap_on_the_light_galaxy_opens_its_star_map_however_short_it_is(string tap, string expected)
     {
-        string output = Run(Start + "\n" + $$"""
+        var (output, _) = RealWindow.RunScript(StartScreenResting + $$"""
             xdotool mousemove 410 480; sleep 0.5
             {{tap}}
             logged "screen 'StarScene' shown" 100 || { echo "tap lost"; exit 6; }
             logged "tap shorter than a frame was caught" 1 && echo "caught" || echo "not caught"
             """);
-        Assert.True(expected == output, output);
-    }
-
-    private static string Run(string script)
-    {
-        RealWindow.RequireXdotool();
-        string data = Path.Combine(Path.GetTempPath(), "cosmopairs-x11-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
-        {
-            var start = new ProcessStartInfo(RealWindow.XvfbRun!) { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (string a in (string[])["-a", "-s", "-screen 0 1280x720x24", "bash", "-c", script, "x11",
-                         data, Path.Combine(AppContext.BaseDirectory, "CosmoPairs.dll")])
-                start.ArgumentList.Add(a);
-            using var process = Process.Start(start)!;
-            var errors = process.StandardError.ReadToEndAsync();
-            string output = process.StandardOutput.ReadToEnd();
-            if (!process.WaitForExit(TimeSpan.FromMinutes(2))) process.Kill(entireProcessTree: true);
-            return output.Trim() is var trimmed && trimmed.Length > 0 ? trimmed : "no output: " + errors.Result;
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        Assert.Equal(expected, output);
     }
 }

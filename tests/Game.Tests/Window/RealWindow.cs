@@ -59,6 +59,50 @@ public static class RealWindow
         return shot;
     }
 
+    /// <summary>Starts a script's lines with the game running in English in a fresh data folder ("$data"), its
+    /// window found ("$win"), and `logged PATTERN TRIES` waiting up to TRIES tenths of a second for a log line.</summary>
+    public const string GameScript = """
+        set -u
+        data="$1"; game="$2"
+        dotnet "$game" --data-dir "$data" --language English &
+        pid=$!
+        trap 'kill $pid 2>/dev/null' EXIT
+        win=$(timeout 60 xdotool search --sync --name CosmoPairs | head -1)
+        [ -n "$win" ] || { echo "no window"; exit 3; }
+        logged() {
+          for i in $(seq 1 "$2"); do grep -q "$1" "$data/cosmopairs.log" 2>/dev/null && return 0; sleep 0.1; done
+          return 1
+        }
+
+        """;
+
+    /// <summary>Runs <see cref="GameScript"/> and then the given lines under Xvfb, with xdotool to act from outside
+    /// the game; returns what the script printed and the data folder's analytics (kept after the folder goes).</summary>
+    public static (string Output, string Analytics) RunScript(string lines, string? prefsText = null)
+    {
+        RequireXdotool();
+        string data = Path.Combine(Path.GetTempPath(), "cosmopairs-script-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        if (prefsText is not null) File.WriteAllText(Path.Combine(data, Preferences.FileName), prefsText);
+        try
+        {
+            var start = new ProcessStartInfo(XvfbRun!) { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (string a in (string[])["-a", "-s", "-screen 0 1280x720x24", "bash", "-c", GameScript + lines, "game",
+                         data, Path.Combine(AppContext.BaseDirectory, "CosmoPairs.dll")])
+                start.ArgumentList.Add(a);
+            using var process = Process.Start(start)!;
+            var errors = process.StandardError.ReadToEndAsync();
+            string output = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(TimeSpan.FromMinutes(3))) process.Kill(entireProcessTree: true);
+            string analytics = Path.Combine(data, "analytics.jsonl");
+            return (output.Length > 0 ? output : "no output: " + errors.Result, File.Exists(analytics) ? File.ReadAllText(analytics) : "");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     public static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
             .Select(dir => Path.Combine(dir, program))
