@@ -66,7 +66,7 @@ public static class Program
 
     private static IBackend Backend(bool window, int fps) => window
         ? new RaylibBackend(GameHost.DefaultWindow, GameHost.SmallestWindow, GameHost.ProductName, fps,
-            Path.Combine(DataLocation.AssetsDirectory, "pictures", "ui", "app_icon.png"))
+            GameHost.PictureFile(GameHost.AppIcon), GameHost.PictureFile(GameHost.FirstPicture))
         : new HeadlessBackend();
 
     private static string NewDataDirectory() => Path.Combine(Path.GetTempPath(), "cosmopairs-bench-" + Guid.NewGuid().ToString("N"));
@@ -82,8 +82,11 @@ public static class Program
         Boot(window, NewDataDirectory());
         var booted = DateTime.UtcNow - started;
         Engine.Frame();
-        var firstFrame = DateTime.UtcNow - started;
-        Console.WriteLine($"first frame: runtime up at {runtime.TotalMilliseconds:F0} ms, game booted (window, font, tables, first scene) at {booted.TotalMilliseconds:F0} ms, first frame drawn at {firstFrame.TotalMilliseconds:F0} ms");
+        // The window presents its first picture while the game boots; headless, the first frame counts.
+        var firstFrame = StartupLog.FirstFrameMs(DebugLog.Tail.Select(e => e.Text)) is { } presented
+            ? TimeSpan.FromMilliseconds(presented)
+            : DateTime.UtcNow - started;
+        Console.WriteLine($"first frame: runtime up at {runtime.TotalMilliseconds:F0} ms, first frame presented at {firstFrame.TotalMilliseconds:F0} ms, game booted (window, font, tables, first scene) at {booted.TotalMilliseconds:F0} ms");
         // The preload's frames are those that upload a picture once the start screen is complete (the others
         // draw nothing).
         var frameTimes = new List<double>();

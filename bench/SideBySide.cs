@@ -16,6 +16,10 @@ public static class SideBySide
 
     private static string Here => AppContext.BaseDirectory;
 
+    /// <summary>The game as shipped (published ahead of time, see the README), which the start-up and the still
+    /// screens are measured on.</summary>
+    private static string Shipped => Path.Combine(Here, "shipped", OperatingSystem.IsWindows() ? "CosmoPairs.exe" : "CosmoPairs");
+
     public static int Run()
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is null)
@@ -23,11 +27,21 @@ public static class SideBySide
             Console.Error.WriteLine("no display: run it as  xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench -- all");
             return 2;
         }
+        Console.WriteLine("publishing the game as shipped (dotnet publish src/App -c Release) ...");
+        if (!Publish()) return 1;
         Console.WriteLine("still screens, 10 s to 20 s after start (side by side) ...");
         var still = StillScreens();
-        Console.WriteLine("start-up, " + StartupRuns + " runs each ...");
-        var game = Medians(StartupRuns, () => Bench("startup", "--window"));
-        var empty = Medians(StartupRuns, () => Bench("empty-startup"));
+        Console.WriteLine("start-up, " + StartupRuns + " runs each, interleaved ...");
+        var (shipped, game, empty) = (new List<Dictionary<string, double>>(), new List<Dictionary<string, double>>(), new List<Dictionary<string, double>>());
+        for (int i = 0; i < StartupRuns; i++)
+        {
+            shipped.Add(ShippedStartup());
+            game.Add(Bench("startup", "--window"));
+            empty.Add(Bench("empty-startup"));
+        }
+        var start = Medians(shipped);
+        var inProcess = Medians(game);
+        var floor = Medians(empty);
         Console.WriteLine("frames ...");
         var frames = Bench("frames", "--window");
         var level = Bench("level", "--window");
@@ -42,17 +56,18 @@ public static class SideBySide
         Row("CPU, star map left alone (% of a core)", still.Map.Cpu, still.Empty.Cpu, "what its animation needs");
         Row("RSS at 10 s, start screen (MB)", still.Start.RssMb, still.Empty.RssMb,
             $"<= 180 MB; later < {GcomprisRssMb * 2 / 3:F0} MB (GCompris {GcomprisRssMb}, TuxMath {TuxMathRssMb})");
-        Row("first frame after process start (ms)", game["first_frame_ms"], empty["first_frame_ms"], "<= 300 ms");
-        Row("start screen complete (ms)", game["complete_ms"], empty["first_frame_ms"],
+        Row("first frame after process start (ms)", start["first_frame_ms"], floor["first_frame_ms"], "<= 300 ms");
+        Row("start screen complete (ms)", start["complete_ms"], floor["first_frame_ms"],
             $"<= {0.3 * GcomprisCompleteSeconds * 1000:F0} ms (0.3 x GCompris {GcomprisCompleteSeconds} s; TuxMath {TuxMathCompleteSeconds} s)");
+        Console.WriteLine($"{"  the same, dotnet build (JIT), in the bench",-46}{inProcess["first_frame_ms"],7:F0} / {inProcess["complete_ms"],-6:F0}");
         Row("frame, dark 6x4 level in play (us)", level["level_us"], level["bare_us"], "<= 1.5 x empty");
         Row("frame, star map scrolling (us)", map["map_us"], map["bare_us"], "<= 1.5 x empty");
         Row("frame, start screen redrawn (us)", frames["redrawn_us"], level["bare_us"], "");
         Row("frame, start screen unchanged (us)", frames["still_us"], level["bare_us"], "");
-        Console.WriteLine($"{"preload frames, start screen up: median / longest (ms)",-46}{game["preload_median_ms"],7:F1} / {game["preload_longest_ms"],-6:F1}{"",15}{game["preload_longest_ms"] / game["preload_median_ms"],6:F2}   longest <= 2 x median");
+        Console.WriteLine($"{"preload frames, start screen up: median / longest (ms)",-46}{inProcess["preload_median_ms"],7:F1} / {inProcess["preload_longest_ms"],-6:F1}{"",15}{inProcess["preload_longest_ms"] / inProcess["preload_median_ms"],6:F2}   longest <= 2 x median");
         Console.WriteLine($"{"managed bytes per frame: still / redrawn / level / map",-46}{frames["still_bytes"],4:F0} / {frames["redrawn_bytes"]:F0} / {level["level_bytes"]:F0} / {map["map_bytes"]:F0}{"",22}0");
         Console.WriteLine($"{"autoplay, levels per processor second",-46}{autoplay["autoplay_levels_per_cpu_second"],14:F1}{"",23}>= 100 ({autoplay["autoplay_levels_per_cpu_second_steady"]:F1} in the run's second half)");
-        Console.WriteLine($"{"memory after the preload (MB)",-46}RSS {game["memory_rss_mb"]:F0} = pictures {game["memory_textures_mb"]:F0} + managed heap {game["memory_heap_mb"]:F0} + runtime, libraries and GL driver {game["memory_rss_mb"] - game["memory_textures_mb"] - game["memory_heap_mb"]:F0}");
+        Console.WriteLine($"{"memory after the preload (MB)",-46}RSS {inProcess["memory_rss_mb"]:F0} = pictures {inProcess["memory_textures_mb"]:F0} + managed heap {inProcess["memory_heap_mb"]:F0} + runtime, libraries and GL driver {inProcess["memory_rss_mb"] - inProcess["memory_textures_mb"] - inProcess["memory_heap_mb"]:F0}");
         return 0;
     }
 
@@ -112,7 +127,45 @@ public static class SideBySide
         return 0;
     }
 
-    private static ProcessStartInfo Game(params string[] args) => Dotnet(Path.Combine(Here, "CosmoPairs.dll"), args);
+    private static ProcessStartInfo Game(params string[] args)
+    {
+        var start = new ProcessStartInfo(Shipped) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in args) start.ArgumentList.Add(a);
+        return start;
+    }
+
+    /// <summary>Publishes the game from the repository (the bench runs from its root) into the bench's folder.</summary>
+    private static bool Publish()
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in new[] { "publish", Path.Combine("src", "App"), "-c", "Release", "-o", Path.GetDirectoryName(Shipped)!, "--nologo" })
+            info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        var error = process.StandardError.ReadToEndAsync();
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode == 0 && File.Exists(Shipped)) return true;
+        Console.Error.WriteLine($"dotnet publish src/App failed (run the bench from the repository's root):\n{output}{error.Result}");
+        return false;
+    }
+
+    /// <summary>The shipped game started afresh until its start screen has been up a moment; the moments come from its log.</summary>
+    private static Dictionary<string, double> ShippedStartup()
+    {
+        string data = NewDataDirectory();
+        using (var process = Start(Game("--data-dir", data, "--language", "English", "--frames", "90")))
+        {
+            if (!process.WaitForExit(TimeSpan.FromSeconds(60))) process.Kill();
+            process.WaitForExit();
+        }
+        string[] log = File.ReadAllLines(Path.Combine(data, GameHost.LogFileName));
+        Directory.Delete(data, recursive: true);
+        var figures = new Dictionary<string, double>(StringComparer.Ordinal);
+        if (StartupLog.FirstFrameMs(log) is { } first) figures["first_frame_ms"] = first;
+        if (StartupLog.StartScreenShownMs(log) is { } shown) figures["complete_ms"] = shown;
+        if (figures.Count < 2) Console.WriteLine("  the shipped game's log lacks its start-up moments");
+        return figures;
+    }
 
     private static ProcessStartInfo Dotnet(string dll, params string[] args)
     {
@@ -153,11 +206,9 @@ public static class SideBySide
         return figures;
     }
 
-    private static Dictionary<string, double> Medians(int runs, Func<Dictionary<string, double>> run)
-    {
-        var all = Enumerable.Range(0, runs).Select(_ => run()).ToList();
-        return all[0].Keys.ToDictionary(k => k, k => all.Select(r => r.GetValueOrDefault(k)).Order().ElementAt(runs / 2), StringComparer.Ordinal);
-    }
+    private static Dictionary<string, double> Medians(List<Dictionary<string, double>> runs) =>
+        runs.SelectMany(r => r.Keys).Distinct().ToDictionary(k => k,
+            k => runs.Select(r => r.GetValueOrDefault(k, double.NaN)).Order().ElementAt(runs.Count / 2), StringComparer.Ordinal);
 
     private static string NewDataDirectory() => Path.Combine(Path.GetTempPath(), "cosmopairs-bench-" + Guid.NewGuid().ToString("N"));
 }

@@ -74,7 +74,7 @@ public static class Program
                 Backend = noWindow
                     ? new HeadlessBackend { WindowSize = new(windowSize.Width, windowSize.Height) }
                     : new RaylibBackend(windowSize, GameHost.SmallestWindow, GameHost.ProductName, framesPerSecond,
-                        Path.Combine(DataLocation.AssetsDirectory, "pictures", "ui", "app_icon.png")),
+                        GameHost.PictureFile(GameHost.AppIcon), GameHost.PictureFile(GameHost.FirstPicture)),
                 DataDirectory = data,
                 Language = parsed.GetValue(language),
                 RestoreWindowSize = parsed.GetValue(window) is null,

@@ -7,7 +7,7 @@ public static class GameHost
     public const string Identifier = "com.cosmopairs.game";
     /// <summary>The data folder's name under the user's data directory.</summary>
     public const string DataFolderName = "cosmopairs";
-    private const string LogFileName = "cosmopairs.log";
+    public const string LogFileName = "cosmopairs.log";
     private const string MusicFolder = "music/";
     private static readonly TestAdPictures TestAdPictures = new("ads/test_interstitial", "rate/button_close", "ads/test_banner");
 
@@ -15,6 +15,13 @@ public static class GameHost
     public static readonly (int Width, int Height) DefaultWindow = (1280, 720), SmallestWindow = (800, 600);
 
     public static readonly Color SpaceBlue = Color.FromRgb(0x0B1030);
+
+    /// <summary>The window's icon, and the picture it shows from the moment it opens: the start screen's own
+    /// background, which the start screen then draws its buttons on.</summary>
+    public const string AppIcon = "ui/app_icon", FirstPicture = StartScreenLayout.Background;
+
+    /// <summary>The shipped file of a picture, for the window backend, which shows these before the game has booted.</summary>
+    public static string PictureFile(string name) => Path.Combine(DataLocation.AssetsDirectory, "pictures", name + ".png");
 
     /// <summary>Whether this run shows the diagnostics console.</summary>
     public static bool ConsoleOn { get; private set; }

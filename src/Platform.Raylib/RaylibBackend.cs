@@ -8,7 +8,7 @@ namespace CosmoPairs.Platform.Raylib;
 
 /// <summary>The real window: GLFW/X11 through raylib. A frame is drawn and presented only when something
 /// changed; a still window sleeps until input, a window event or the engine's next due change, so it costs
-/// almost nothing.</summary>
+/// almost nothing. The window shows the first picture from the moment it opens.</summary>
 public sealed unsafe class RaylibBackend : IBackend, IRenderer
 {
     /// <summary>A picture on the GPU. It keeps the size of the picture as made: a picture larger than the
@@ -31,17 +31,19 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     private float _largestText;
     private Task<GameFont?>? _growing;
     private int _growingSize;
-    private Font _font;
+    /// <summary>The font built (on any thread), and the drawable one: on the GPU once a frame is drawn.</summary>
     private GameFont? _gameFont;
+    private Font _font;
+    private bool _fontOnGpu;
     private bool _drawing;
     private PointerState _pointer;
     private readonly List<KeyStroke> _keys = [];
     private volatile int _screenWidth, _screenHeight;
     private double _lastFrameTime;
     private readonly double _framePeriod;
-    private bool _presentAgain, _focused = true;
-    private readonly RaylibAudio _audio;
-    private readonly X11Watch? _x11;
+    private bool _presentAgain, _focused = true, _opened, _presented, _fullscreenAtOpen, _sizeKept;
+    private RaylibAudio? _audio;
+    private X11Watch? _x11;
     private bool _exposed, _exposureLogged, _tapCaughtLogged;
     /// <summary>Quick left taps our own connection read before raylib's latest poll, so raylib has had their
     /// events too; those read after it wait for the next poll.</summary>
@@ -49,55 +51,150 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     /// <summary>Taps raylib missed, each still to be handed on as a press and, a frame later, a release.</summary>
     private int _missedTaps;
     private bool _releaseDue, _buttonSeenLastFrame;
+    private (int Width, int Height) _size;
+    private readonly (int Width, int Height) _smallest;
+    private readonly string _title;
+    private readonly string? _iconFile;
+    private readonly string? _firstPictureFile;
+    private readonly Task<DecodedImage?>? _firstPicture;
+    /// <summary>The first picture, on the GPU until the first screen takes it over or a frame is drawn without it.</summary>
+    private ITexture? _openingPicture;
     private static readonly KeyboardKey[] AllKeys = Enum.GetValues<KeyboardKey>().Where(k => k != KeyboardKey.Null).ToArray();
 
-    public RaylibBackend((int Width, int Height) size, (int Width, int Height) smallest, string title, int fps, string? iconFile = null)
+    /// <summary>A window of <paramref name="size"/>, opened by <see cref="Open"/>. <paramref name="firstPicture"/>
+    /// (a PNG file: the first screen's background) starts decoding at once, to be shown the moment the window opens.</summary>
+    public RaylibBackend((int Width, int Height) size, (int Width, int Height) smallest, string title, int fps, string? iconFile = null,
+        string? firstPicture = null)
     {
         if (!DisplayProbe.CanOpenDisplay())
             throw new NoDisplayException("CosmoPairs needs a display and found none: start it with --headless, or under xvfb-run");
+        (_size, _smallest, _title, _iconFile) = (size, smallest, title, iconFile);
         NativeLog.Capture();
-        // No multisampling: the art is anti-aliased pictures, and a multisampled back buffer costs every frame.
-        SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(size.Width, size.Height, title);
-        SetWindowMinSize(smallest.Width, smallest.Height);
-        SetExitKey(KeyboardKey.Null);
         // Frames are paced here rather than by raylib, so a still window can sleep through them.
         _framePeriod = 1.0 / fps;
-        if (iconFile is not null && File.Exists(iconFile))
+        (_screenWidth, _screenHeight) = size;
+        if (firstPicture is null) return;
+        _firstPictureFile = Path.GetFullPath(firstPicture);
+        _firstPicture = Task.Run(() => DecodeFile(_firstPictureFile));
+    }
+
+    /// <summary>Opens the window at the size (and fullscreen or not) asked for so far, shows the first picture
+    /// in it and opens the sound device.</summary>
+    public void Open()
+    {
+        // No multisampling: the art is anti-aliased pictures, and a multisampled back buffer costs every frame.
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(_size.Width, _size.Height, _title);
+        _opened = true;
+        SetWindowMinSize(_smallest.Width, _smallest.Height);
+        SetExitKey(KeyboardKey.Null);
+        // A size kept from the last run may be larger than this monitor; the size given on the command line is taken as it is.
+        if (_sizeKept) FitWindowToMonitor(_size.Width, _size.Height);
+        if (_fullscreenAtOpen) ToggleBorderlessWindowed();
+        if (_iconFile is not null && File.Exists(_iconFile))
         {
-            var icon = LoadImage(iconFile);
+            var icon = LoadImage(_iconFile);
             SetWindowIcon(icon);
             UnloadImage(icon);
         }
+        MeasureScreen();
+        if (_firstPicture is not null) ShowFirstPicture(_firstPicture);
         _audio = new RaylibAudio();
         _x11 = X11Watch.Open();
-        MeasureScreen();
         _lastFrameTime = GetTime();
     }
 
+    private DecodedImage? DecodeFile(string file)
+    {
+        try
+        {
+            return Decode(File.ReadAllBytes(file));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.LogWarning($"first picture {file} could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Presents the first picture over the whole window, cropped as a background is (aspect kept,
+    /// centred), so the first screen's own background takes over without a jump.</summary>
+    private void ShowFirstPicture(Task<DecodedImage?> decoding)
+    {
+        if (decoding.Result is not { } decoded) return;
+        _openingPicture = Upload(decoded);
+        var texture = ((Texture)_openingPicture).Native;
+        float width = GetScreenWidth(), height = GetScreenHeight();
+        float window = width / height, picture = (float)texture.Width / texture.Height;
+        var source = window > picture
+            ? new Rectangle(0, (texture.Height - texture.Width / window) / 2, texture.Width, texture.Width / window)
+            : new Rectangle((texture.Width - texture.Height * window) / 2, 0, texture.Height * window, texture.Height);
+        BeginDrawing();
+        DrawTexturePro(texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0, RlColor.White);
+        Present();
+    }
+
+    /// <summary>Handed over only when it was made at the size a decode would make it now: it was decoded for the
+    /// window before the monitor was known, and a screen larger than the window needs it larger.</summary>
+    public ITexture? TakeOpeningPicture(string file)
+    {
+        if (_openingPicture is not Texture picture || !string.Equals(Path.GetFullPath(file), _firstPictureFile, StringComparison.Ordinal)
+            || StoredSize(picture.Width, picture.Height) != (picture.Native.Width, picture.Native.Height)) return null;
+        var taken = _openingPicture;
+        _openingPicture = null;
+        return taken;
+    }
+
+    /// <summary>A frame drawn without the first picture: no screen wants it any more.</summary>
+    private void DropOpeningPicture()
+    {
+        if (_openingPicture is not Texture { Native: var texture }) return;
+        _openingPicture = null;
+        TextureBytes -= BytesOf(texture);
+        UnloadTexture(texture);
+    }
+
+    /// <summary>Shows what was drawn; the log says when the first frame appeared.</summary>
+    private void Present()
+    {
+        Rlgl.DrawRenderBatchActive();
+        SwapScreenBuffer();
+        if (_presented) return;
+        _presented = true;
+        DebugLog.Log("first frame presented " + ProcessClock.Now());
+    }
+
     public bool IsHeadless => false;
-    public bool QuitRequested => WindowShouldClose();
-    public IAudioDevice Audio => _audio;
-    public Vector2 WindowSize => new(GetScreenWidth(), GetScreenHeight());
+    public bool QuitRequested => !_opened || WindowShouldClose();
+    public IAudioDevice Audio => _audio ?? throw new InvalidOperationException("the window is not open");
+    public Vector2 WindowSize => _opened ? new(GetScreenWidth(), GetScreenHeight()) : new(_size.Width, _size.Height);
     public PointerState CurrentPointer => _pointer;
     public IReadOnlyList<KeyStroke> Keys => _keys;
 
-    public bool IsFullscreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
+    public bool IsFullscreen => _opened ? IsWindowState(ConfigFlags.BorderlessWindowMode) : _fullscreenAtOpen;
 
     /// <summary>Borderless over the whole screen rather than a change of video mode: quick to switch,
     /// and the desktop stays as it was.</summary>
     public void SetFullscreen(bool fullscreen)
     {
-        if (fullscreen != IsFullscreen) ToggleBorderlessWindowed();
+        if (!_opened) _fullscreenAtOpen = fullscreen;
+        else if (fullscreen != IsFullscreen) ToggleBorderlessWindowed();
     }
 
     public void SetWindowSize(int width, int height)
+    {
+        if (_opened) FitWindowToMonitor(width, height);
+        else (_size, _sizeKept) = ((width, height), true);
+    }
+
+    /// <summary>A size no larger than the monitor the window is on.</summary>
+    private static void FitWindowToMonitor(int width, int height)
     {
         int monitor = GetCurrentMonitor();
         int maxWidth = GetMonitorWidth(monitor), maxHeight = GetMonitorHeight(monitor);
         if (maxWidth > 0) width = Math.Min(width, maxWidth);
         if (maxHeight > 0) height = Math.Min(height, maxHeight);
-        Raylib_cs.Raylib.SetWindowSize(width, height);
+        if (width != GetScreenWidth() || height != GetScreenHeight()) Raylib_cs.Raylib.SetWindowSize(width, height);
     }
 
     public double BeginFrame(double restSeconds, WaitHandle wake)
@@ -259,10 +356,17 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         if (image.Data == null || image.Width <= 0 || image.Height <= 0) return null;
         if (image.Format != PixelFormat.UncompressedR8G8B8A8) ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         int width = image.Width, height = image.Height;
-        float scale = MathF.Max((float)_screenWidth / width, (float)_screenHeight / height);
-        if (scale < 1) ImageResize(ref image, (int)MathF.Ceiling(width * scale), (int)MathF.Ceiling(height * scale));
+        var stored = StoredSize(width, height);
+        if (stored != (width, height)) ImageResize(ref image, stored.Width, stored.Height);
         if (image.Width * image.Height <= MipmappedPixels) ImageMipmaps(ref image);
         return new DecodedImage(width, height, image);
+    }
+
+    /// <summary>The size a picture is kept at: its own, or shrunk to cover the screen when it is larger both ways.</summary>
+    private (int Width, int Height) StoredSize(int width, int height)
+    {
+        float scale = MathF.Max((float)_screenWidth / width, (float)_screenHeight / height);
+        return scale < 1 ? ((int)MathF.Ceiling(width * scale), (int)MathF.Ceiling(height * scale)) : (width, height);
     }
 
     public ITexture Upload(DecodedImage image)
@@ -272,40 +376,52 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         // The decoded pixels are on the GPU now; nothing keeps a second copy.
         UnloadImage(pixels);
         SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        long bytes = (long)texture.Width * texture.Height * 4;
-        TextureBytes += texture.Mipmaps > 1 ? bytes * 4 / 3 : bytes;
+        TextureBytes += BytesOf(texture);
         return new Texture(texture, image.Width, image.Height);
     }
 
+    private static long BytesOf(Texture2D texture)
+    {
+        long bytes = (long)texture.Width * texture.Height * 4;
+        return texture.Mipmaps > 1 ? bytes * 4 / 3 : bytes;
+    }
+
+    /// <summary>Renders the glyphs on the CPU; any thread (the boot runs it while the window opens). The atlas
+    /// goes to the GPU with the first frame drawn.</summary>
     public IReadOnlyCollection<string> LoadFont(IReadOnlyDictionary<string, IReadOnlySet<int>> codePointsByLanguage, IReadOnlySet<int> extras)
     {
         _codePoints = codePointsByLanguage;
         _extras = extras;
-        if (!RasterizeFont(GameFont.DefaultBaseSize))
+        if (GameFont.Load(codePointsByLanguage, extras, GameFont.DefaultBaseSize) is not { } loaded)
         {
             DebugLog.Notice("No TrueType font was found: install fonts-dejavu-core (or Noto Sans). Until then CosmoPairs shows only plain Latin letters.");
-            _font = GetFontDefault();
             return [.. codePointsByLanguage.Where(l => l.Value.Any(c => c > 0xFF)).Select(l => l.Key)];
         }
-        DebugLog.Log($"font: {string.Join(" + ", _gameFont!.Files)} ({_gameFont.GlyphCount} characters, atlas {_font.Texture.Width}×{_font.Texture.Height})");
-        return _gameFont.LanguagesWithoutFont;
-    }
-
-    /// <summary>Renders the font's glyphs at a pixel size; text drawn up to about that size stays crisp.</summary>
-    private bool RasterizeFont(int pixelSize)
-    {
-        if (GameFont.Load(_codePoints, _extras, pixelSize) is not { } loaded) return false;
-        UseFont(loaded, pixelSize);
-        return true;
+        UseFont(loaded, GameFont.DefaultBaseSize);
+        DebugLog.Log($"font: {string.Join(" + ", loaded.Files)} ({loaded.GlyphCount} characters, atlas {loaded.AtlasWidth}×{loaded.AtlasHeight})");
+        return loaded.LanguagesWithoutFont;
     }
 
     private void UseFont(GameFont loaded, int pixelSize)
     {
         _gameFont?.Dispose();
         _gameFont = loaded;
-        _font = loaded.Upload();
+        _fontOnGpu = false;
         _fontSize = pixelSize;
-        SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+    }
+
+    /// <summary>The font to draw with, its atlas put on the GPU first if it is new (main thread).</summary>
+    private Font DrawableFont()
+    {
+        if (_fontOnGpu) return _font;
+        if (_gameFont is null) _font = GetFontDefault();
+        else
+        {
+            _font = _gameFont.Upload();
+            SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+        }
+        _fontOnGpu = true;
+        return _font;
     }
 
     /// <summary>Text drawn larger than the glyphs were rendered would blur: render them anew at the size the
@@ -321,6 +437,7 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
             if (_growingSize <= _fontSize) { loaded.Dispose(); return false; }
             long started = System.Diagnostics.Stopwatch.GetTimestamp();
             UseFont(loaded, _growingSize);
+            DrawableFont();
             DebugLog.Log($"font rendered anew at {_growingSize} px for large text (upload {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms, atlas {_font.Texture.Width}×{_font.Texture.Height})");
             return true;
         }
@@ -340,7 +457,7 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         Span<byte> text = utf8.Length < 1024 ? stackalloc byte[utf8.Length + 1] : new byte[utf8.Length + 1];
         utf8.CopyTo(text);
         text[^1] = 0;
-        fixed (byte* p = text) return MeasureTextEx(_font, (sbyte*)p, size, GameFont.Spacing(size));
+        fixed (byte* p = text) return MeasureTextEx(DrawableFont(), (sbyte*)p, size, GameFont.Spacing(size));
     }
 
     void IBackend.SetClipboardText(string text) => SetClipboardText(text);
@@ -352,6 +469,8 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         if (GrowFontToLargestText() || _presentAgain) changed = true;
         if (!changed) return null;
         _presentAgain = false;
+        DrawableFont();
+        DropOpeningPicture();
         BeginDrawing();
         ClearBackground(ToRl(background));
         // Blend colour as usual but keep the frame opaque, so it shows (and saves) as drawn.
@@ -368,9 +487,8 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         if (!_drawing) return;
         _drawing = false;
         EndBlendMode();
-        Rlgl.DrawRenderBatchActive();
         if (screenshotPath is not null) WriteScreenshot(screenshotPath);
-        SwapScreenBuffer();
+        Present();
     }
 
     /// <summary>Saves the frame just drawn, before it is shown.</summary>
@@ -427,8 +545,12 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     {
         _gameFont?.Dispose();
         _gameFont = null;
-        _audio.Dispose();
+        DropOpeningPicture();
+        _audio?.Dispose();
+        _audio = null;
         _x11?.Dispose();
-        CloseWindow();
+        _x11 = null;
+        if (_opened) CloseWindow();
+        _opened = false;
     }
 }

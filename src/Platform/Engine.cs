@@ -46,7 +46,11 @@ public static class Engine
         if (folderProblem is not null) DebugLog.LogError(folderProblem);
         Preferences.Open(options.DataDirectory);
         Assets.Open(options.AssetsDirectory, options.Backend);
+        // The texts and the font are read and rendered on a worker while the window opens (at the size kept
+        // from the last run): the two longest steps of the start, side by side.
+        var texts = Task.Run(() => LoadTexts(options));
         AppWindow.Restore(options.Fullscreen, options.RestoreWindowSize);
+        OpenWindow(options.Backend, texts);
         ShareSheet.Open(options.PicturesDirectory ?? (options.Backend.IsHeadless
             ? (options.DataDirectory is { } d ? Path.Combine(d, "Pictures") : null)
             : UserFolders.Pictures(Environment.GetEnvironmentVariable)));
@@ -62,12 +66,7 @@ public static class Engine
         GameRandom.InitState(options.Seed ?? Environment.TickCount);
         Screen.Size = options.Backend.WindowSize;
 
-        if (Assets.LoadText("locale/terms.csv") is { } table) Localization.Load(table);
-        else DebugLog.LogError("localisation table locale/terms.csv not found");
-        var extras = new SortedSet<int>();
-        foreach (var rune in options.ExtraGlyphs.EnumerateRunes()) extras.Add(rune.Value);
-        Localization.Withdraw(options.Backend.LoadFont(Localization.CodePointsByLanguage(), extras));
-
+        Localization.Withdraw(texts.GetAwaiter().GetResult());
         startGame();
         StartupHooks.Run(options.GameAssembly, LoadMoment.BeforeFirstScene);
         SceneManager.BuildFirst(firstScene);
@@ -75,6 +74,30 @@ public static class Engine
         // Saving once now tells at the start, not after the first level, whether progress can be kept.
         Preferences.Save();
         _started = true;
+    }
+
+    /// <summary>The localisation table and the font for its languages; returns the languages no font can show.</summary>
+    private static IReadOnlyCollection<string> LoadTexts(EngineOptions options)
+    {
+        if (Assets.LoadText("locale/terms.csv") is { } table) Localization.Load(table);
+        else DebugLog.LogError("localisation table locale/terms.csv not found");
+        var extras = new SortedSet<int>();
+        foreach (var rune in options.ExtraGlyphs.EnumerateRunes()) extras.Add(rune.Value);
+        return options.Backend.LoadFont(Localization.CodePointsByLanguage(), extras);
+    }
+
+    /// <summary>A window that cannot open ends the boot, but only once the worker has let go of the backend.</summary>
+    private static void OpenWindow(IBackend backend, Task texts)
+    {
+        try
+        {
+            backend.Open();
+        }
+        catch
+        {
+            ((IAsyncResult)texts).AsyncWaitHandle.WaitOne();
+            throw;
+        }
     }
 
     /// <summary>Creates the data folder; a folder that cannot be made is no reason not to play (everything
@@ -152,6 +175,7 @@ public static class Engine
         }
         Stage.ClearChanged();
         backend.EndDraw(ScreenshotRequest);
+        ScreenReveal.LogShown();
         ScreenshotRequest = null;
         double next = SecondsUntilNextChange();
         _rest = changed ? 0 : Math.Min(MaxRestSeconds, next);

@@ -4,6 +4,7 @@ using CosmoPairs.Platform;
 /// <summary>The start screen: the title, a big button for each galaxy, and settings.</summary>
 public static class StartScreenLayout
 {
+    public const string Background = "backgrounds/start";
     private static readonly Vector2 GalaxySize = new(400, 300);
 
     public static void Build()
@@ -12,7 +13,7 @@ public static class StartScreenLayout
         var switcher = canvas.AddComponent<SceneSwitch>();
         var startScreen = canvas.AddComponent<StartScreen>();
         canvas.AddComponent<ListMusic>(m => m._data = GameAudio.StartScreen());
-        Ui.Background(canvas, "backgrounds/start");
+        Ui.Background(canvas, Background);
         Ui.Picture(canvas, "Title", "ui/title", Ui.Top, new Vector2(0, 28), new Vector2(720, 192));
 
         GalaxyButton(canvas, "ButtonLightGalaxy", "ui/galaxy_light", "ButtonLightGalaxy", "LightGalaxyHint", -230, switcher.LoadStarShownScene);

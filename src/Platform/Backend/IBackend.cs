@@ -6,6 +6,11 @@ namespace CosmoPairs.Platform;
 public interface IBackend : IDisposable
 {
     bool IsHeadless { get; }
+
+    /// <summary>Opens the window (nothing headless): once, on the main thread, by the boot, while the texts and
+    /// the font load on a worker. Size and fullscreen asked for before it are what the window opens with.</summary>
+    void Open();
+
     bool QuitRequested { get; }
     IAudioDevice Audio { get; }
     Vector2 WindowSize { get; }
@@ -28,9 +33,13 @@ public interface IBackend : IDisposable
     DecodedImage? Decode(byte[] encoded);
     /// <summary>Uploads decoded pixels to a texture. Main thread only.</summary>
     ITexture Upload(DecodedImage image);
+    /// <summary>The picture file the window opened with, already on the GPU, handed over once (so the first screen
+    /// does not decode its background again); null for any other file.</summary>
+    ITexture? TakeOpeningPicture(string file);
 
     /// <summary>Loads the text font with every language's code points, and the extra characters where the font has
-    /// them; logs which fonts it used and returns the languages whose letters no font has.</summary>
+    /// them; logs which fonts it used and returns the languages whose letters no font has. Any thread: the boot
+    /// runs it on a worker while the window opens.</summary>
     IReadOnlyCollection<string> LoadFont(IReadOnlyDictionary<string, IReadOnlySet<int>> codePointsByLanguage, IReadOnlySet<int> extras);
     /// <summary>Whether the loaded font can draw the code point (else it would show a stand-in).</summary>
     bool HasGlyph(int codePoint);

@@ -15,6 +15,7 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
     private PointerState _pointer;
 
     public bool IsHeadless => true;
+    public void Open() { }
     public bool QuitRequested => false;
     public IAudioDevice Audio { get; } = new SilentAudioDevice();
     public Vector2 WindowSize { get; set; } = new(1280, 720);
@@ -56,6 +57,8 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
     }
 
     public ITexture Upload(DecodedImage image) => new HeadlessTexture(image.Width, image.Height);
+
+    public ITexture? TakeOpeningPicture(string file) => null;
 
     /// <summary>Languages to report as lacking a font, as a machine without that script's font would.</summary>
     public IReadOnlyCollection<string> LanguagesWithoutFont { get; init; } = [];

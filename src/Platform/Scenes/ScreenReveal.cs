@@ -11,6 +11,7 @@ public static class ScreenReveal
     private static int _frames;
     private static bool _readyAtFrameStart;
     private static int _requestsAtFrameStart;
+    private static string? _shownNote;
 
     /// <summary>Whether the active screen has been drawn (or, headless, would have been).</summary>
     public static bool IsShown { get; private set; } = true;
@@ -23,6 +24,7 @@ public static class ScreenReveal
         _since = 0;
         _readyAtFrameStart = false;
         _requestsAtFrameStart = 0;
+        _shownNote = null;
     }
 
     /// <summary>A scene was just built: hold it back until its pictures are in.</summary>
@@ -54,11 +56,20 @@ public static class ScreenReveal
         if (!ready)
             DebugLog.LogWarning($"screen '{SceneManager.ActiveScene.Name}' shown after {MaxWaitSeconds} s without {Assets.WatchedPending} of its pictures: {Assets.WatchedPendingNames()}");
         else
-            DebugLog.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"screen '{SceneManager.ActiveScene.Name}' shown, its pictures in after {Time.RealtimeSinceStartup - _since:F2} s"));
+            _shownNote = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"screen '{SceneManager.ActiveScene.Name}' shown, its pictures in after {Time.RealtimeSinceStartup - _since:F2} s");
         IsShown = true;
         Assets.StopWatching();
         Stage.MarkChanged();
         return true;
+    }
+
+    /// <summary>Once the frame that first showed the screen is presented: the log says so, with the moment
+    /// counted from the process start (how long the start took, for the first screen).</summary>
+    internal static void LogShown()
+    {
+        if (_shownNote is null) return;
+        DebugLog.Log($"{_shownNote}, {ProcessClock.Now()}");
+        _shownNote = null;
     }
 }

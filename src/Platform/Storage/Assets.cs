@@ -130,6 +130,12 @@ public static class Assets
             }
             return running;
         }
+        // The window may already show this picture (the first screen's background): it is not decoded again.
+        if (PathOf($"pictures/{name}.png") is { } file && _backend!.TakeOpeningPicture(file) is { } shown)
+        {
+            var sprite = _sprites[name] = Sprite.Create(shown, name);
+            return new SpriteRequest(name) { IsDone = true, Sprite = sprite };
+        }
         var request = new SpriteRequest(name) { IsPreload = preload };
         if (!preload) Watch(request);
         _inFlight[name] = request;
