@@ -14,6 +14,7 @@ public static class Program
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound, as fast as the fixed step allows" };
         var frames = new Option<long?>("--frames") { Description = "Quit after N frames", HelpName = "N" };
         var screenshot = new Option<string>("--screenshot") { Description = "Write the last frame as a PNG on exit", HelpName = "FILE" };
+        var screenshotDirect = new Option<string>("--screenshot-direct") { Description = "With --screenshot: also write that frame drawn again in full, without the layers that keep still parts (to compare)", HelpName = "FILE" };
         var fps = new Option<int>("--fps") { Description = "Frames per second of the window", HelpName = "N", DefaultValueFactory = _ => 60 };
         var window = new Option<string>("--window") { Description = "Start with a window of this size (at least 800x600)", HelpName = "WIDTHxHEIGHT" };
         var dumpPrefs = new Option<bool>("--dump-prefs") { Description = "Print the preferences store as JSON and exit" };
@@ -33,7 +34,7 @@ public static class Program
 
         var root = new RootCommand("CosmoPairs: find the pairs of tasks and answers among the stars.")
         {
-            dataDir, language, headless, frames, screenshot, fps, window, open, galaxy, star, planet, autoplay, console, promoServer, adsDemo, testAds,
+            dataDir, language, headless, frames, screenshot, screenshotDirect, fps, window, open, galaxy, star, planet, autoplay, console, promoServer, adsDemo, testAds,
             fullscreen, windowed, verbose, dumpPrefs,
         };
         root.SetAction(parsed =>
@@ -84,7 +85,7 @@ public static class Program
                 AdsDemo = parsed.GetValue(adsDemo),
                 TestAds = parsed.GetValue(testAds),
                 Fullscreen = parsed.GetValue(fullscreen) ? true : parsed.GetValue(windowed) ? false : null,
-            }, framesPerSecond, parsed.GetValue(frames), parsed.GetValue(screenshot));
+            }, framesPerSecond, parsed.GetValue(frames), (parsed.GetValue(screenshot), parsed.GetValue(screenshotDirect)));
         });
         return root.Parse(args).Invoke();
     }
@@ -106,7 +107,7 @@ public static class Program
         return true;
     }
 
-    private static int Run(StartPoint? start, Func<GameOptions> options, int fps, long? frames, string? screenshot)
+    private static int Run(StartPoint? start, Func<GameOptions> options, int fps, long? frames, (string? Layered, string? Direct) screenshot)
     {
         try
         {
@@ -121,13 +122,13 @@ public static class Program
             for (long frame = 1; !Engine.QuitRequested; frame++)
             {
                 bool last = frame == frames;
-                if (last) Engine.ScreenshotRequest = screenshot;
+                if (last) (Engine.ScreenshotRequest, Engine.DirectScreenshotRequest) = screenshot;
                 Engine.Frame();
                 if (last) break;
             }
-            if (frames is null && screenshot is not null)
+            if (frames is null && screenshot.Layered is not null)
             {
-                Engine.ScreenshotRequest = screenshot;
+                (Engine.ScreenshotRequest, Engine.DirectScreenshotRequest) = screenshot;
                 Engine.Frame();
             }
             Engine.Shutdown();

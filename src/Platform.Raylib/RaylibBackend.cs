@@ -21,6 +21,9 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         public float PixelsPerUnit => (float)Native.Width / Width;
     }
 
+    /// <summary>Window-sized layers the UI may keep still parts in: 3.7 MB each at 1280 × 720, made only when used.</summary>
+    private const int LayerTargets = 3;
+
     /// <summary>Pictures are made with mipmaps up to this many pixels; larger ones are drawn near their size.</summary>
     private const int MipmappedPixels = 1024 * 1024;
 
@@ -59,6 +62,9 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     private readonly Task<DecodedImage?>? _firstPicture;
     /// <summary>The first picture, on the GPU until the first screen takes it over or a frame is drawn without it.</summary>
     private ITexture? _openingPicture;
+    private readonly RenderTexture2D[] _layers = new RenderTexture2D[LayerTargets];
+    private readonly bool[] _opaqueLayer = new bool[LayerTargets];
+    private int _layerEpoch;
     private static readonly KeyboardKey[] AllKeys = Enum.GetValues<KeyboardKey>().Where(k => k != KeyboardKey.Null).ToArray();
 
     /// <summary>A window of <paramref name="size"/>, opened by <see cref="Open"/>. <paramref name="firstPicture"/>
@@ -408,6 +414,8 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         _gameFont = loaded;
         _fontOnGpu = false;
         _fontSize = pixelSize;
+        // Text kept in layers was drawn with the old glyphs.
+        _layerEpoch++;
     }
 
     /// <summary>The font to draw with, its atlas put on the GPU first if it is new (main thread).</summary>
@@ -471,13 +479,100 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         _presentAgain = false;
         DrawableFont();
         DropOpeningPicture();
+        ReleaseLayersOfAnotherSize();
         BeginDrawing();
         ClearBackground(ToRl(background));
-        // Blend colour as usual but keep the frame opaque, so it shows (and saves) as drawn.
-        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
-        BeginBlendMode(BlendMode.CustomSeparate);
+        UseFrameBlending();
         _drawing = true;
         return this;
+    }
+
+    private const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, Add = 0x8006;
+
+    /// <summary>Blends colour as usual and alpha so that the frame stays opaque (it shows and saves as drawn),
+    /// and a transparent layer ends up with premultiplied colour: what it holds can then be put over a frame
+    /// exactly as if it had been drawn there.</summary>
+    private static void UseFrameBlending() => UseBlending(SrcAlpha, OneMinusSrcAlpha);
+
+    private static void UseBlending(int sourceColour, int destinationColour)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendFactorsSeparate(sourceColour, destinationColour, One, OneMinusSrcAlpha, Add, Add);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+    }
+
+    public int LayerCount => LayerTargets;
+    public int LayerEpoch => _layerEpoch;
+
+    public void BeginLayer(int layer, Color? opaque)
+    {
+        int width = GetScreenWidth(), height = GetScreenHeight();
+        ref var target = ref _layers[layer];
+        if (target.Id != 0 && (target.Texture.Width != width || target.Texture.Height != height)) ReleaseLayer(layer);
+        if (target.Id == 0) target = NewLayer(width, height);
+        _opaqueLayer[layer] = opaque is not null;
+        BeginTextureMode(target);
+        ClearBackground(opaque is { } colour ? ToRl(colour) : new RlColor(0, 0, 0, 0));
+    }
+
+    /// <summary>A colour target without the depth buffer raylib's render textures carry: 2D drawing needs none.</summary>
+    private static RenderTexture2D NewLayer(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer)) DebugLog.LogError("a layer's framebuffer is not complete");
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+    }
+
+    public void EndLayer() => EndTextureMode();
+
+    public void DrawLayer(int layer, Rect area)
+    {
+        var texture = _layers[layer].Texture;
+        // Render targets are stored bottom up.
+        var source = new Rectangle(area.X, texture.Height - area.Y - area.Height, area.Width, -area.Height);
+        var target = new Rectangle(area.X, area.Y, area.Width, area.Height);
+        if (_opaqueLayer[layer])
+        {
+            // The bottom layer replaces what is under it: a plain copy, no blending.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            DrawTexturePro(texture, source, target, Vector2.Zero, 0, RlColor.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            return;
+        }
+        UseBlending(One, OneMinusSrcAlpha);
+        DrawTexturePro(texture, source, target, Vector2.Zero, 0, RlColor.White);
+        UseFrameBlending();
+    }
+
+    public void ReleaseLayer(int layer)
+    {
+        ref var target = ref _layers[layer];
+        if (target.Id == 0) return;
+        Rlgl.UnloadFramebuffer(target.Id);
+        Rlgl.UnloadTexture(target.Texture.Id);
+        target = default;
+    }
+
+    /// <summary>A resized window's layers are of no use: their memory goes at once, and what they held is drawn anew.</summary>
+    private void ReleaseLayersOfAnotherSize()
+    {
+        int width = GetScreenWidth(), height = GetScreenHeight();
+        bool released = false;
+        for (int k = 0; k < LayerTargets; k++)
+        {
+            if (_layers[k].Id == 0 || (_layers[k].Texture.Width == width && _layers[k].Texture.Height == height)) continue;
+            ReleaseLayer(k);
+            released = true;
+        }
+        if (released) _layerEpoch++;
     }
 
     /// <summary>Presents a drawn frame; an unchanged one leaves the window as it is. Input is polled when
@@ -543,6 +638,7 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
 
     public void Dispose()
     {
+        for (int k = 0; k < LayerTargets; k++) ReleaseLayer(k);
         _gameFont?.Dispose();
         _gameFont = null;
         DropOpeningPicture();

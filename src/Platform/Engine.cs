@@ -23,6 +23,10 @@ public static class Engine
     /// <summary>A screenshot of the next drawn frame goes to this file.</summary>
     public static string? ScreenshotRequest { get; set; }
 
+    /// <summary>With <see cref="ScreenshotRequest"/>: the same frame drawn again in full, without the layers that
+    /// keep what stays still, goes to this file (to compare the two).</summary>
+    public static string? DirectScreenshotRequest { get; set; }
+
     /// <summary>The longest a still window waits for input before running a frame anyway (a run that counts
     /// its frames keeps them coming).</summary>
     public static double MaxRestSeconds { get; set; } = double.PositiveInfinity;
@@ -119,7 +123,7 @@ public static class Engine
     /// <summary>Every class with process-wide state resets itself in a [RunOnLoad(LoadMoment.Reset)] method.</summary>
     private static void ResetState(Assembly game)
     {
-        ScreenshotRequest = null;
+        ScreenshotRequest = DirectScreenshotRequest = null;
         // The last run's writes end first: what they report back must not reach the new run's queue.
         DataFiles.Flush();
         StartupHooks.Run(typeof(Engine).Assembly, LoadMoment.Reset);
@@ -165,20 +169,31 @@ public static class Engine
         ScreenReveal.TryShow();
         // A screenshot is always of a fully drawn frame, even of a screen still waiting for its pictures.
         bool changed = Stage.Changed || ScreenshotRequest is not null;
-        var renderer = ScreenReveal.IsShown || ScreenshotRequest is not null ? backend.BeginDraw(changed, _options!.Background) : null;
+        bool drawn = (ScreenReveal.IsShown || ScreenshotRequest is not null) && Draw(backend, changed, useLayers: true, ScreenshotRequest);
+        if (drawn && ScreenshotRequest is not null && DirectScreenshotRequest is not null)
+        {
+            DebugLog.Log($"screenshot drawn with {LayerCache.LayersShown} layers");
+            Draw(backend, changed: true, useLayers: false, DirectScreenshotRequest);
+        }
+        Stage.ClearChanged();
+        ScreenReveal.LogShown();
+        ScreenshotRequest = DirectScreenshotRequest = null;
+        double next = SecondsUntilNextChange();
+        _rest = changed ? 0 : Math.Min(MaxRestSeconds, next);
+    }
+
+    private static bool Draw(IBackend backend, bool changed, bool useLayers, string? screenshot)
+    {
+        var renderer = backend.BeginDraw(changed, _options!.Background);
         if (renderer is not null)
         {
             UiSystem.EnsureCollected();
-            UiSystem.Draw(renderer);
+            UiSystem.Draw(renderer, _options.Background, useLayers);
             KeyboardFocus.Draw(renderer);
             Gui.Draw(renderer);
         }
-        Stage.ClearChanged();
-        backend.EndDraw(ScreenshotRequest);
-        ScreenReveal.LogShown();
-        ScreenshotRequest = null;
-        double next = SecondsUntilNextChange();
-        _rest = changed ? 0 : Math.Min(MaxRestSeconds, next);
+        backend.EndDraw(screenshot);
+        return renderer is not null;
     }
 
     /// <summary>Real seconds until something may change on screen without input: 0 while anything moves,

@@ -101,16 +101,6 @@ public partial class CardFaceTests
         Assert.True(Typography.Measure(task._text.Value, task._text.RenderedFontSize).X <= task._text.Transform.Size.X + 0.5f);
     }
 
-    private sealed class TextRecorder : IRenderer
-    {
-        public List<(string Text, Vector2 Position, float Size)> Texts { get; } = [];
-        public void DrawTexture(ITexture texture, Rect source, in WorldFrame frame, Rect local, Color tint) { }
-        public void DrawRectangle(in WorldFrame frame, Rect local, Color color) { }
-        public void DrawText(ReadOnlySpan<byte> utf8, Vector2 position, float size, Color color) => Texts.Add((System.Text.Encoding.UTF8.GetString(utf8), position, size));
-        public void BeginClip(Rect windowRect) { }
-        public void EndClip() { }
-    }
-
     [Theory]
     [InlineData(0.3f)]
     [InlineData(0.7f)]
@@ -122,9 +112,10 @@ public partial class CardFaceTests
         var body = card.GameObject.Find("Body")!.Transform;
         body.LocalScale = new Vector2(width, 1.03f);
         var bounds = body.WorldFrame.Bounds;
-        var recorder = new TextRecorder();
+        var recorder = new RecordingRenderer(layers: 0);
         card._text.Draw(recorder, card._text.Transform.WorldFrame);
-        var (text, position, size) = Assert.Single(recorder.Texts);
+        var drawing = Assert.Single(recorder.Frame);
+        var (text, position, size) = (drawing.Text!, drawing.Position, drawing.Size);
         float drawn = Typography.Measure(text, size).X;
         Assert.True(position.X > bounds.X && position.X + drawn < bounds.XMax, $"'{text}' from {position.X} to {position.X + drawn} spills out of {bounds}");
         Assert.Equal(bounds.Center.X, position.X + drawn / 2, 1);

@@ -10,4 +10,20 @@ public interface IRenderer
     void DrawText(ReadOnlySpan<byte> utf8, Vector2 position, float size, Color color);
     void BeginClip(Rect windowRect);
     void EndClip();
+
+    /// <summary>How many layers the renderer keeps: off-screen pictures the size of the window that hold what was
+    /// drawn into them across frames, so what does not change need not be drawn again; 0 when there are none.</summary>
+    int LayerCount { get; }
+    /// <summary>Changes whenever what the layers hold may differ from drawing it afresh (the window resized, the
+    /// font rendered anew): every layer must then be drawn again.</summary>
+    int LayerEpoch { get; }
+    /// <summary>Sends what is drawn until <see cref="EndLayer"/> into a layer, which starts over: filled with
+    /// <paramref name="opaque"/>, or transparent when that is null.</summary>
+    void BeginLayer(int layer, Color? opaque);
+    void EndLayer();
+    /// <summary>Puts a window area of a layer onto the frame, over what is drawn so far, exactly as if what the
+    /// layer holds had been drawn there now.</summary>
+    void DrawLayer(int layer, Rect area);
+    /// <summary>Gives a layer's memory back; it starts over when next used.</summary>
+    void ReleaseLayer(int layer);
 }

@@ -79,9 +79,20 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
 
     public void SetClipboardText(string text) => Clipboard = text;
 
-    public IRenderer? BeginDraw(bool changed, Color background) => null;
+    /// <summary>Where frames are drawn, when a test wants to see them; null draws nothing.</summary>
+    public RecordingRenderer? Recorder { get; set; }
 
-    public void EndDraw(string? screenshotPath) { }
+    public IRenderer? BeginDraw(bool changed, Color background)
+    {
+        if (Recorder is null || !changed) return null;
+        Recorder.BeginFrame();
+        return Recorder;
+    }
+
+    public void EndDraw(string? screenshotPath)
+    {
+        if (screenshotPath is not null) Recorder?.Keep(screenshotPath);
+    }
 
     public void Dispose() => DecodesFlow.Set();
 }

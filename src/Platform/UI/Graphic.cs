@@ -17,5 +17,10 @@ public abstract class Graphic : Component
     /// <summary>A multiplier set by the owning button while it is pressed or switched off.</summary>
     internal Color StateTint { get; set; } = Color.White;
 
+    /// <summary>Where it stood in the last drawn frame, and the drawn frames (counted by <see cref="LayerCache"/>)
+    /// it was last drawn in and last drew something new in.</summary>
+    internal int DrawnEntry;
+    internal long DrawnFrame = -1, ChangedFrame;
+
     internal abstract void Draw(IRenderer renderer, in WorldFrame frame);
 }

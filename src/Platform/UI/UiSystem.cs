@@ -110,22 +110,20 @@ internal static class UiSystem
         }
     }
 
-    public static void Draw(IRenderer renderer)
+    /// <summary>Draws the collected graphics back to front, each within its clip; what stays still comes from
+    /// the renderer's layers (see <see cref="LayerCache"/>) unless <paramref name="useLayers"/> is off.</summary>
+    public static void Draw(IRenderer renderer, Color background, bool useLayers = true)
     {
-        var current = NoClip;
+        var list = LayerCache.BeginRecording();
         for (int i = 0; i < _count; i++)
         {
             ref var e = ref _entries[i];
-            if (e.Clip != current)
-            {
-                if (current.Width > 0) renderer.EndClip();
-                current = e.Clip;
-                if (current.Width > 0) renderer.BeginClip(current);
-            }
-            if (current.Width > 0 && Rect.Intersect(current, e.Frame.Bounds).Width <= 0 && e.Frame.Rotation == 0) continue;
-            e.Graphic.Draw(renderer, e.Frame);
+            list.BeginEntry(e.Clip);
+            bool hidden = e.Clip.Width > 0 && Rect.Intersect(e.Clip, e.Frame.Bounds).Width <= 0 && e.Frame.Rotation == 0;
+            if (!hidden) e.Graphic.Draw(list, e.Frame);
+            LayerCache.Recorded(e.Graphic);
         }
-        if (current.Width > 0) renderer.EndClip();
+        LayerCache.Draw(renderer, background, useLayers);
     }
 
     /// <summary>The click handlers with a graphic drawn this frame, back to front, each once with the area

@@ -59,6 +59,23 @@ public sealed class Picture : IDisposable
         return seen.Count;
     }
 
+    /// <summary>The largest difference of a colour channel from another picture of the same size, and how many
+    /// pixels differ by more than the tolerance.</summary>
+    public (int Largest, int Differing) DifferenceFrom(Picture other, int tolerance)
+    {
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        int largest = 0, differing = 0;
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                var (a, b) = (At(x, y), other.At(x, y));
+                int d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+                largest = Math.Max(largest, d);
+                if (d > tolerance) differing++;
+            }
+        return (largest, differing);
+    }
+
     public void Dispose()
     {
         if (_image.Width > 0) Raylib.UnloadImage(_image);
