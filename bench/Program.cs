@@ -132,19 +132,31 @@ public static class Program
         return false;
     }
 
-    /// <summary>Where the memory goes: pictures on the GPU (system memory under a software renderer), the
-    /// managed heap, and the rest (the runtime, native libraries, the GL driver).</summary>
+    /// <summary>Where the memory goes: pictures and the font atlas on the GPU (system memory under a software
+    /// renderer), the managed heap as committed, the native heap (in use and held free), and the mapped code
+    /// of the GL driver and the other libraries.</summary>
     private static void ReportMemory(Process process)
     {
         GC.Collect();
         process.Refresh();
+        var backend = Engine.Backend as CosmoPairs.Platform.Raylib.RaylibBackend;
         double rss = process.WorkingSet64 / 1048576.0;
-        double heap = GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0;
-        double textures = (Engine.Backend as CosmoPairs.Platform.Raylib.RaylibBackend)?.TextureBytes / 1048576.0 ?? 0;
-        Console.WriteLine($"memory once the preload is done: RSS {rss:F0} MB = pictures {textures:F0} MB + managed heap {heap:F0} MB + the rest {rss - textures - heap:F0} MB");
+        double heap = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
+        double textures = backend?.TextureBytes / 1048576.0 ?? 0;
+        double font = backend?.FontAtlasBytes / 1048576.0 ?? 0;
+        var native = NativeHeapFigures.Read();
+        var mapped = MappedFiles.Read();
+        Console.WriteLine($"memory once the preload is done: RSS {rss:F0} MB; pictures {textures:F1} MB and font atlas {font:F1} MB of pixels; " +
+            $"managed heap committed {heap:F1} MB; native heap in use {native.InUse:F1} MB, held free {native.Free:F1} MB; " +
+            $"resident code and data of the GL driver {mapped.Gl:F0} MB, of the runtime and other libraries {mapped.Other:F0} MB");
         Report("memory_rss_mb", rss);
         Report("memory_textures_mb", textures);
+        Report("memory_font_mb", font);
         Report("memory_heap_mb", heap);
+        Report("memory_native_in_use_mb", native.InUse);
+        Report("memory_native_free_mb", native.Free);
+        Report("memory_gl_libraries_mb", mapped.Gl);
+        Report("memory_other_libraries_mb", mapped.Other);
     }
 
     /// <summary>Managed bytes allocated per frame on the start screen in steady state, and the frame cost,

@@ -56,6 +56,7 @@ public static class SideBySide
         Row("CPU, star map left alone (% of a core)", still.Map.Cpu, still.Empty.Cpu, "what its animation needs");
         Row("RSS at 10 s, start screen (MB)", still.Start.RssMb, still.Empty.RssMb,
             $"<= 180 MB; later < {GcomprisRssMb * 2 / 3:F0} MB (GCompris {GcomprisRssMb}, TuxMath {TuxMathRssMb})");
+        Row("RSS at 10 s, star map after the preload (MB)", still.Map.RssMb, still.Empty.RssMb, $"< {GcomprisRssMb * 2 / 3:F0} MB");
         Row("first frame after process start (ms)", start["first_frame_ms"], floor["first_frame_ms"], "<= 300 ms");
         Row("start screen complete (ms)", start["complete_ms"], floor["first_frame_ms"],
             $"<= {0.3 * GcomprisCompleteSeconds * 1000:F0} ms (0.3 x GCompris {GcomprisCompleteSeconds} s; TuxMath {TuxMathCompleteSeconds} s)");
@@ -67,7 +68,9 @@ public static class SideBySide
         Console.WriteLine($"{"preload frames, start screen up: median / longest (ms)",-46}{inProcess["preload_median_ms"],7:F1} / {inProcess["preload_longest_ms"],-6:F1}{"",15}{inProcess["preload_longest_ms"] / inProcess["preload_median_ms"],6:F2}   longest <= 2 x median");
         Console.WriteLine($"{"managed bytes per frame: still / redrawn / level / map",-46}{frames["still_bytes"],4:F0} / {frames["redrawn_bytes"]:F0} / {level["level_bytes"]:F0} / {map["map_bytes"]:F0}{"",22}0");
         Console.WriteLine($"{"autoplay, levels per processor second",-46}{autoplay["autoplay_levels_per_cpu_second"],14:F1}{"",23}>= 100 ({autoplay["autoplay_levels_per_cpu_second_steady"]:F1} in the run's second half)");
-        Console.WriteLine($"{"memory after the preload (MB)",-46}RSS {inProcess["memory_rss_mb"]:F0} = pictures {inProcess["memory_textures_mb"]:F0} + managed heap {inProcess["memory_heap_mb"]:F0} + runtime, libraries and GL driver {inProcess["memory_rss_mb"] - inProcess["memory_textures_mb"] - inProcess["memory_heap_mb"]:F0}");
+        Console.WriteLine($"{"memory after the preload (MB)",-46}RSS {inProcess["memory_rss_mb"]:F0}: pictures {inProcess["memory_textures_mb"]:F0} + font atlas {inProcess["memory_font_mb"]:F0} (pixels as uploaded), " +
+            $"managed heap {inProcess["memory_heap_mb"]:F0}, native heap {inProcess["memory_native_in_use_mb"]:F0} in use + {inProcess["memory_native_free_mb"]:F0} held free, " +
+            $"libraries: GL driver {inProcess["memory_gl_libraries_mb"]:F0}, runtime and others {inProcess["memory_other_libraries_mb"]:F0}");
         return 0;
     }
 

@@ -72,6 +72,7 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     public RaylibBackend((int Width, int Height) size, (int Width, int Height) smallest, string title, int fps, string? iconFile = null,
         string? firstPicture = null)
     {
+        NativeHeap.Bound();
         if (!DisplayProbe.CanOpenDisplay())
             throw new NoDisplayException("CosmoPairs needs a display and found none: start it with --headless, or under xvfb-run");
         (_size, _smallest, _title, _iconFile) = (size, smallest, title, iconFile);
@@ -344,6 +345,17 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
 
     /// <summary>Bytes of pictures on the GPU (with their mipmaps).</summary>
     public long TextureBytes { get; private set; }
+
+    /// <summary>Bytes of the font's glyph atlas on the GPU (with its mipmaps), as drawn from now on.</summary>
+    public long FontAtlasBytes
+    {
+        get
+        {
+            var atlas = _font.Texture;
+            long bytes = (long)atlas.Width * atlas.Height * (atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4);
+            return atlas.Mipmaps > 1 ? bytes * 4 / 3 : bytes;
+        }
+    }
 
     /// <summary>Decodes on a worker thread and prepares the picture as it will be drawn: shrunk when it is
     /// larger than the screen both ways (it is never drawn larger), with its mipmaps when it is small
