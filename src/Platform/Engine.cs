@@ -142,7 +142,7 @@ public static class Engine
         if (Screen.Size != backend.WindowSize)
         {
             Screen.Size = backend.WindowSize;
-            Stage.MarkChanged();
+            Stage.MarkSizesChanged();
         }
 
         ScreenReveal.BeginFrame();

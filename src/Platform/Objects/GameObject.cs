@@ -148,7 +148,7 @@ public sealed class GameObject
             parent.AddSteppers(Updaters, GuiSteppers);
             parent.ChildrenChanged();
         }
-        Stage.MarkChanged();
+        Stage.MarkSizesChanged();
     }
 
     public void SetSiblingIndex(int index)

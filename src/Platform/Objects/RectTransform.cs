@@ -16,20 +16,21 @@ public sealed class RectTransform
     public GameObject GameObject { get; }
     public RectTransform? Parent => GameObject.Parent?.Transform;
 
-    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
-    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value, sizes: true); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value, sizes: true); }
     public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
     public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
-    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value, sizes: true); }
     public Vector2 LocalScale { get => _localScale; set => Set(ref _localScale, value); }
     /// <summary>Clockwise turn in degrees around the pivot.</summary>
     public float Rotation { get => _rotation; set => Set(ref _rotation, value); }
 
-    private void Set<T>(ref T field, T value) where T : IEquatable<T>
+    private void Set<T>(ref T field, T value, bool sizes = false) where T : IEquatable<T>
     {
         if (field.Equals(value)) return;
         field = value;
-        Stage.MarkChanged();
+        if (sizes) Stage.MarkSizesChanged();
+        else Stage.MarkChanged();
         GameObject.Parent?.ChildrenChanged();
     }
 

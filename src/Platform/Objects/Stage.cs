@@ -11,6 +11,16 @@ public static class Stage
     /// <summary>Counts changes, so what is derived from the scene (the UI tree's drawing order) knows when it is stale.</summary>
     internal static long Version { get; private set; }
 
+    /// <summary>Counts the changes that can change an object's size: the window, a canvas, anchors, sizes and
+    /// parents. What is laid out from sizes need not work them out again while it stays.</summary>
+    internal static long SizesVersion { get; private set; }
+
+    internal static void MarkSizesChanged()
+    {
+        SizesVersion++;
+        MarkChanged();
+    }
+
     public static void MarkChanged()
     {
         Changed = true;
@@ -24,6 +34,7 @@ public static class Stage
     {
         Changed = true;
         Version = 0;
+        SizesVersion = 0;
         _frameWithin = double.PositiveInfinity;
     }
 

@@ -9,7 +9,7 @@ public sealed class Canvas : Component
 {
     private Vector2 _referenceResolution = new(1280, 720);
 
-    public Vector2 ReferenceResolution { get => _referenceResolution; set { _referenceResolution = value; Stage.MarkChanged(); } }
+    public Vector2 ReferenceResolution { get => _referenceResolution; set { _referenceResolution = value; Stage.MarkSizesChanged(); } }
     /// <summary>Canvases draw in ascending order; the higher one is on top and takes the pointer first.</summary>
     public int SortOrder { get; set; }
 
@@ -31,6 +31,9 @@ public sealed class Canvas : Component
             return new WorldFrame(Vector2.Zero, new Vector2(scale), 0, new Rect(0, 0, size.X, size.Y));
         }
     }
+
+    /// <summary>A canvas frames its object anew: sizes below it follow the window from now on.</summary>
+    protected internal override void Awake() => Stage.MarkSizesChanged();
 
     /// <summary>A new screen root with a canvas.</summary>
     public static Canvas Create(string name = "Canvas", int sortOrder = 0)

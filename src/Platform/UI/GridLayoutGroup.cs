@@ -11,6 +11,7 @@ public sealed class GridLayoutGroup : Component
     /// <summary>What the last arrangement was made for; NaN until there is one.</summary>
     private Vector2 _arrangedSize = new(float.NaN);
     private int _arrangedChildren;
+    private long _sizesSeen = -1;
 
     public Vector2 CellSize { get => _cellSize; set => Set(ref _cellSize, value); }
     public Vector2 Spacing { get => _spacing; set => Set(ref _spacing, value); }
@@ -27,13 +28,16 @@ public sealed class GridLayoutGroup : Component
         if (field.Equals(value)) return;
         field = value;
         _arrangedSize = new Vector2(float.NaN);
+        _sizesSeen = -1;
     }
 
     /// <summary>Lays the children out again only when the grid's size, its settings or its children changed
     /// since the last time (a child added, removed, shown, hidden or moved by something else).</summary>
     protected internal override void Update()
     {
+        if (GameObject.ChildrenVersion == _arrangedChildren && Stage.SizesVersion == _sizesSeen) return;
         if (GameObject.ChildrenVersion != _arrangedChildren || Transform.Size != _arrangedSize) Arrange();
+        _sizesSeen = Stage.SizesVersion;
     }
 
     /// <summary>Puts the children in place now (also whenever the grid or its children change).</summary>
