@@ -29,6 +29,10 @@ public class StorageTests
     {
         string data = GameDriver.NewDataDirectory();
         Preferences.Open(data);
+        Preferences.SetString("text", "an old text");
+        Preferences.SetString("kept", "stays \\ as \u0001 it was");
+        Preferences.Save();
+        // A text changed after a save is written anew, the unchanged one as it was.
         Preferences.SetString("text", "a \"quoted\" ünïcode line\n");
         Preferences.SetInt("count", -3);
         Preferences.SetFloat("scroll", 0.25f);
@@ -37,6 +41,7 @@ public class StorageTests
 
         Preferences.Open(data);
         Assert.Equal("a \"quoted\" ünïcode line\n", Preferences.GetString("text"));
+        Assert.Equal("stays \\ as \u0001 it was", Preferences.GetString("kept"));
         Assert.Equal(-3, Preferences.GetInt("count"));
         Assert.Equal(0.25f, Preferences.GetFloat("scroll"));
         Assert.False(Preferences.HasKey("unsaved"));

@@ -21,6 +21,9 @@ public static class Preferences
     private readonly record struct Entry(Kind Kind, string Text, long Integer, float Float);
 
     private static readonly SortedDictionary<string, Entry> _values = new(StringComparer.Ordinal);
+    /// <summary>Each text as the file writes it (quoted and escaped), kept while the text stays the same: a
+    /// save then only escapes what changed, not both galaxies every time.</summary>
+    private static readonly Dictionary<string, (string Text, string Literal)> _literals = new(StringComparer.Ordinal);
     private static string? _path;
     private static bool _readOnly;
     /// <summary>Set when the file is there but could not be read: saving over it would lose it.</summary>
@@ -35,6 +38,7 @@ public static class Preferences
     public static void Open(string? directory, bool readOnly = false)
     {
         _values.Clear();
+        _literals.Clear();
         _readOnly = readOnly;
         _keepFile = false;
         SaveProblem = null;
@@ -170,7 +174,11 @@ public static class Preferences
 
     public static bool HasKey(string key) => _values.ContainsKey(key);
 
-    public static void DeleteKey(string key) => _values.Remove(key);
+    public static void DeleteKey(string key)
+    {
+        _values.Remove(key);
+        _literals.Remove(key);
+    }
 
     public static string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var e) && e.Kind == Kind.Text ? e.Text : defaultValue;
@@ -207,7 +215,7 @@ public static class Preferences
             {
                 case Kind.Text:
                     json.WritePropertyName("text");
-                    json.WriteValue(e.Text);
+                    json.WriteRawValue(Literal(key, e.Text));
                     break;
                 case Kind.Integer:
                     json.WritePropertyName("int");
@@ -221,6 +229,14 @@ public static class Preferences
             json.WriteEndObject();
         }
         json.WriteEndObject();
+    }
+
+    private static string Literal(string key, string text)
+    {
+        if (_literals.TryGetValue(key, out var kept) && ReferenceEquals(kept.Text, text)) return kept.Literal;
+        string literal = JsonConvert.ToString(text);
+        _literals[key] = (text, literal);
+        return literal;
     }
 
     /// <summary>Writes the file at once: a temporary file, flushed to disk, then renamed over the old one,
