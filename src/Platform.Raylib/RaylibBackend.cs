@@ -463,10 +463,13 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         }
         if (_growing is not null || _gameFont is null || _largestText <= _fontSize * 1.05f || _fontSize >= FontMaxSize) return false;
         _growingSize = Math.Min(FontMaxSize, (int)MathF.Ceiling(_largestText / 16) * 16);
-        var (codePoints, extras, size) = (_codePoints, _extras, _growingSize);
-        _growing = Task.Run(() => GameFont.Load(codePoints, extras, size));
+        _growing = RenderFontOnWorker(_codePoints, _extras, _growingSize);
         return false;
     }
+
+    /// <summary>A method of its own: the closure it needs is then made only when the font grows, not on every frame's check.</summary>
+    private static Task<GameFont?> RenderFontOnWorker(IReadOnlyDictionary<string, IReadOnlySet<int>> codePoints, IReadOnlySet<int> extras, int size) =>
+        Task.Run(() => GameFont.Load(codePoints, extras, size));
 
     /// <summary>raylib's built-in font has ASCII only.</summary>
     public bool HasGlyph(int codePoint) => _gameFont?.Has(codePoint) ?? codePoint is >= 32 and < 127;

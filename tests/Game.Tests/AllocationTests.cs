@@ -46,4 +46,29 @@ public class AllocationTests
         Assert.Equal(0, AllocatedOver(game, Frames));
         Assert.True(level._timer.TimeSpend > spent, "the level's clock did not run while measuring");
     }
+
+    [Fact]
+    public void The_star_map_scrolling_allocates_nothing_per_frame()
+    {
+        using var game = GameDriver.Start(new() { TutorialsDone = true });
+        game.Open(SceneNames.StarScene);
+        Settle(game);
+        var scroll = game.Find("StarScene/Canvas/Scroll").GetComponent<ScrollRect>()!;
+        // Back and forth over the whole map, once before measuring: labels are laid out as they first come into view.
+        float furthest = 0;
+        void Sweep()
+        {
+            for (int i = 0; i < Frames; i++)
+            {
+                scroll.HorizontalNormalizedPosition = 0.5f - 0.5f * MathF.Cos(i * MathF.PI * 2 / Frames);
+                game.StepFrames(1);
+                furthest = MathF.Max(furthest, scroll.HorizontalNormalizedPosition);
+            }
+        }
+        Sweep();
+        Assert.True(furthest > 0.99f, "the map did not scroll");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Sweep();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
