@@ -148,6 +148,27 @@ public class KeyboardNavigationTests
         AssertRingEncloses(game, "PlanetsScene/Canvas/Scroll/Content/Planets/Planet 1", "PlanetsScene/Canvas/Scroll/Content/Planets/Planet 1/StarBar");
     }
 
+    [Fact]
+    public void The_sound_button_pressed_by_keyboard_stays_on_screen_with_its_ring_while_its_other_picture_loads()
+    {
+        using var game = StartWithTutorialsDone();
+        game.Open(SceneNames.LevelScene);
+        game.WaitForScene(SceneNames.LevelScene);
+        game.StepFrames(30);
+        game.Press(Key.Right, Key.Right, Key.Right);
+        Assert.Equal("LevelScene/Canvas/ButtonSound", game.Focused);
+        for (int press = 0; press < 2; press++)
+        {
+            game.Press(Key.Enter);
+            for (int frame = 0; frame < 5; frame++)
+            {
+                game.StepFrames(1);
+                // The ring only stays on what is drawn and reachable.
+                Assert.Equal("LevelScene/Canvas/ButtonSound", game.Focused);
+            }
+        }
+    }
+
     private static void AssertRingEncloses(GameDriver game, string button, string carried)
     {
         Assert.Equal(button, game.Focused);

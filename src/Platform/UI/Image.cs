@@ -59,18 +59,16 @@ public sealed class Image : Graphic
         if (_pending == pending) Sprite = pending.Sprite;
     }
 
-    /// <summary>A picture asked for is still on its way.</summary>
-    internal bool WaitsForPicture => _pending is { IsDone: false };
-
     /// <summary>A picture asked for arrived; a later choice of picture wins over it.</summary>
     internal void Receive(SpriteRequest request)
     {
         if (_pending == request && !GameObject.IsDestroyed) Sprite = request.Sprite;
     }
 
-    /// <summary>Its picture is still loading: what lies on it (a panel's text and buttons) waits with it,
-    /// so the two appear together.</summary>
-    internal bool IsWaitingForPicture => _pending is { IsDone: false };
+    /// <summary>Its first picture is still loading: what lies on it (a panel's text and buttons) waits with it,
+    /// so the two appear together. A picture replacing one already shown leaves the old one on screen until it
+    /// arrives, so a button being switched (sound on, sound off) never blinks out or loses the keyboard ring.</summary>
+    internal bool IsWaitingForPicture => _pending is { IsDone: false } && (_overrideSprite ?? _sprite) is null;
 
     /// <summary>Sizes the rectangle to the sprite's pixels.</summary>
     public void SetNativeSize()
