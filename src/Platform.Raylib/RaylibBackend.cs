@@ -11,11 +11,11 @@ namespace CosmoPairs.Platform.Raylib;
 /// almost nothing. The window shows the first picture from the moment it opens.</summary>
 public sealed unsafe class RaylibBackend : IBackend, IRenderer
 {
-    /// <summary>A picture on the GPU. It keeps the size of the picture as made: a picture larger than the
-    /// screen is stored at the screen's size, and the engine never needs to know.</summary>
+    /// <summary>A picture on the GPU. It keeps the size of the picture as made: a picture drawn smaller than it
+    /// is made is stored at the size it is drawn, and the engine never needs to know.</summary>
     private sealed class Texture(Texture2D native, int width, int height) : ITexture
     {
-        public Texture2D Native { get; } = native;
+        public Texture2D Native { get; set; } = native;
         public int Width { get; } = width;
         public int Height { get; } = height;
         public float PixelsPerUnit => (float)Native.Width / Width;
@@ -23,9 +23,6 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
 
     /// <summary>Window-sized layers the UI may keep still parts in: 3.7 MB each at 1280 × 720, made only when used.</summary>
     private const int LayerTargets = 3;
-
-    /// <summary>Pictures are made with mipmaps up to this many pixels; larger ones are drawn near their size.</summary>
-    private const int MipmappedPixels = 1024 * 1024;
 
     private const int FontMaxSize = 176;
     private IReadOnlyDictionary<string, IReadOnlySet<int>> _codePoints = new Dictionary<string, IReadOnlySet<int>>();
@@ -115,7 +112,7 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     {
         try
         {
-            return Decode(File.ReadAllBytes(file));
+            return Decode(File.ReadAllBytes(file), 1);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -335,6 +332,8 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         _ => null,
     };
 
+    public Vector2 LargestScreen => new(_screenWidth, _screenHeight);
+
     /// <summary>The largest a picture is ever drawn: the window, or the monitor for a window made fullscreen.</summary>
     private void MeasureScreen()
     {
@@ -357,10 +356,10 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         }
     }
 
-    /// <summary>Decodes on a worker thread and prepares the picture as it will be drawn: shrunk when it is
-    /// larger than the screen both ways (it is never drawn larger), with its mipmaps when it is small
-    /// enough to be drawn smaller than it is, so the upload on the main thread only copies.</summary>
-    public DecodedImage? Decode(byte[] encoded)
+    /// <summary>Decodes on a worker thread and prepares the picture as it will be drawn: at the scale its screens
+    /// draw it at, and never larger than covering the screen, so the upload on the main thread only copies. No
+    /// mipmaps: a picture is stored at the largest size it is drawn, and the GL driver would keep them twice.</summary>
+    public DecodedImage? Decode(byte[] encoded, float scale)
     {
         var format = PictureHeader.FormatOf(encoded);
         if (format == PictureFormat.Unknown) return null;
@@ -374,28 +373,41 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         if (image.Data == null || image.Width <= 0 || image.Height <= 0) return null;
         if (image.Format != PixelFormat.UncompressedR8G8B8A8) ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         int width = image.Width, height = image.Height;
-        var stored = StoredSize(width, height);
+        var stored = StoredSize(width, height, scale);
         if (stored != (width, height)) ImageResize(ref image, stored.Width, stored.Height);
-        if (image.Width * image.Height <= MipmappedPixels) ImageMipmaps(ref image);
         return new DecodedImage(width, height, image);
     }
 
-    /// <summary>The size a picture is kept at: its own, or shrunk to cover the screen when it is larger both ways.</summary>
-    private (int Width, int Height) StoredSize(int width, int height)
+    /// <summary>The size a picture is kept at: its own, or smaller at a scale below 1, or shrunk to cover the screen
+    /// when it is larger both ways.</summary>
+    private (int Width, int Height) StoredSize(int width, int height, float scale = 1)
     {
-        float scale = MathF.Max((float)_screenWidth / width, (float)_screenHeight / height);
-        return scale < 1 ? ((int)MathF.Ceiling(width * scale), (int)MathF.Ceiling(height * scale)) : (width, height);
+        scale = MathF.Min(scale, MathF.Max((float)_screenWidth / width, (float)_screenHeight / height));
+        return scale < 1 ? (Math.Max(1, (int)MathF.Ceiling(width * scale)), Math.Max(1, (int)MathF.Ceiling(height * scale))) : (width, height);
     }
 
-    public ITexture Upload(DecodedImage image)
+    public ITexture Upload(DecodedImage image) => new Texture(Load(image), image.Width, image.Height);
+
+    /// <summary>The old pixels go; the frame's still layers, which may hold them, are drawn again.</summary>
+    public void Replace(ITexture texture, DecodedImage image)
+    {
+        var picture = (Texture)texture;
+        var old = picture.Native;
+        picture.Native = Load(image);
+        TextureBytes -= BytesOf(old);
+        UnloadTexture(old);
+        _layerEpoch++;
+    }
+
+    private Texture2D Load(DecodedImage image)
     {
         var pixels = (RlImage)image.Native;
         var texture = LoadTextureFromImage(pixels);
         // The decoded pixels are on the GPU now; nothing keeps a second copy.
         UnloadImage(pixels);
-        SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
         TextureBytes += BytesOf(texture);
-        return new Texture(texture, image.Width, image.Height);
+        return texture;
     }
 
     private static long BytesOf(Texture2D texture)

@@ -27,7 +27,7 @@ public class AsyncLoader : Component
         if (!_imageToLoad.TryGetValue(fileName, out var waiting)) _imageToLoad[fileName] = waiting = new List<Image>();
         waiting.Add(image);
         // Asking again moves a preload of the picture to the front.
-        _resourceRequests[fileName] = Assets.LoadSpriteAsync(fileName);
+        _resourceRequests[fileName] = Assets.LoadSpriteAsync(fileName, image.NativeDrawnSize);
     }
 
     /// <summary>An image destroyed while it waited (a scene change) is never touched.</summary>

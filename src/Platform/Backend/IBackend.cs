@@ -29,10 +29,16 @@ public interface IBackend : IDisposable
     /// <summary>Resizes the (windowed) window, within what the screen allows.</summary>
     void SetWindowSize(int width, int height);
 
-    /// <summary>Decodes PNG or JPEG bytes into pixels; null when the bytes are not such a picture. Any thread.</summary>
-    DecodedImage? Decode(byte[] encoded);
+    /// <summary>Decodes PNG or JPEG bytes into pixels at <paramref name="scale"/> of the picture's own size (at most
+    /// 1; kept smaller still when that is larger than the screen both ways); null when the bytes are not such a
+    /// picture. Any thread.</summary>
+    DecodedImage? Decode(byte[] encoded, float scale);
     /// <summary>Uploads decoded pixels to a texture. Main thread only.</summary>
     ITexture Upload(DecodedImage image);
+    /// <summary>Puts sharper pixels of the same picture into a texture, which every sprite of it then draws. Main thread only.</summary>
+    void Replace(ITexture texture, DecodedImage image);
+    /// <summary>The largest a picture is ever drawn on: the window, or its monitor for a window made fullscreen.</summary>
+    Vector2 LargestScreen { get; }
     /// <summary>The picture file the window opened with, already on the GPU, handed over once (so the first screen
     /// does not decode its background again); null for any other file.</summary>
     ITexture? TakeOpeningPicture(string file);

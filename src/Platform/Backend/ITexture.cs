@@ -4,6 +4,9 @@ namespace CosmoPairs.Platform;
 
 public interface ITexture
 {
+    /// <summary>The picture's own size, which layout uses, whatever size its pixels were stored at.</summary>
     int Width { get; }
     int Height { get; }
+    /// <summary>Stored pixels per pixel of the picture's own size: 1, or less for a picture decoded smaller.</summary>
+    float PixelsPerUnit { get; }
 }

@@ -7,7 +7,12 @@ namespace CosmoPairs.Platform;
 /// pictures that are only measured, never decoded. Tests and headless runs use it.</summary>
 public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
 {
-    private sealed record HeadlessTexture(int Width, int Height) : ITexture;
+    private sealed class HeadlessTexture(int width, int height, float pixelsPerUnit) : ITexture
+    {
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public float PixelsPerUnit { get; set; } = pixelsPerUnit;
+    }
 
     private readonly Queue<PointerState> _script = new();
     private readonly Queue<KeyStroke> _keyScript = new();
@@ -50,13 +55,25 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
     /// <summary>While not set, decodes wait for it, as on a machine too busy to decode (tests of slow pictures).</summary>
     public ManualResetEventSlim DecodesFlow { get; } = new(true);
 
-    public DecodedImage? Decode(byte[] encoded)
+    private int _decodesStarted;
+
+    /// <summary>Decodes begun so far (a decode waiting for <see cref="DecodesFlow"/> has begun, its size chosen).</summary>
+    public int DecodesStarted => Volatile.Read(ref _decodesStarted);
+
+    public DecodedImage? Decode(byte[] encoded, float scale)
     {
+        Interlocked.Increment(ref _decodesStarted);
         DecodesFlow.Wait();
-        return PictureHeader.Read(encoded) is { } header ? new DecodedImage(header.Width, header.Height, encoded.Length) : null;
+        return PictureHeader.Read(encoded) is { } header ? new DecodedImage(header.Width, header.Height, MathF.Min(1, scale)) : null;
     }
 
-    public ITexture Upload(DecodedImage image) => new HeadlessTexture(image.Width, image.Height);
+    /// <summary>The decoded scale stands in for the pixels.</summary>
+    public ITexture Upload(DecodedImage image) => new HeadlessTexture(image.Width, image.Height, image.Native is float scale ? scale : 1);
+
+    public void Replace(ITexture texture, DecodedImage image) => ((HeadlessTexture)texture).PixelsPerUnit = image.Native is float scale ? scale : 1;
+
+    /// <summary>The window is the whole screen here.</summary>
+    public Vector2 LargestScreen => WindowSize;
 
     public ITexture? TakeOpeningPicture(string file) => null;
 

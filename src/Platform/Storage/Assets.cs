@@ -1,19 +1,36 @@
 using System.Collections.Concurrent;
+using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace CosmoPairs.Platform;
 
 /// <summary>Files the game ships: configuration assets (JSON under config/), pictures (PNG under
 /// pictures/, by name such as "stars/3") and any other text. Pictures decode on worker threads;
 /// only the texture upload happens on the main thread: a few a frame of those a screen waits for, and
-/// one preload a frame when none of those came, so the preload never makes a frame long.</summary>
+/// one preload a frame when none of those came, so the preload never makes a frame long. A picture is
+/// decoded at the largest size its screens draw it on the largest screen (the window, or the monitor
+/// for fullscreen); a screen that draws it larger, or a larger screen, gets it decoded again, sharper.</summary>
 public static class Assets
 {
     private const int UploadsPerFrame = 4;
     private static readonly PictureQueue _queue = new(DecodeFile);
 
+    /// <summary>A picture on the GPU (or known missing): how large its screens draw it, in reference units per
+    /// pixel of its own, the scale it was decoded at, and whether a sharper decode is under way.</summary>
+    private sealed class Picture(Sprite? sprite, float decodedAt)
+    {
+        public Sprite? Sprite { get; } = sprite;
+        public float UnitsPerPixel;
+        public float DecodedAt = decodedAt;
+        public bool Sharpening;
+    }
+
     private static string _root = "";
     private static IBackend? _backend;
-    private static readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Picture> _pictures = new(StringComparer.Ordinal);
+    private static int _sharpening;
+    /// <summary>The largest screen so far; read by the decoders.</summary>
+    private static volatile StrongBox<Vector2> _largest = new(Screen.Size);
     private static readonly Dictionary<string, SpriteRequest> _inFlight = new(StringComparer.Ordinal);
 
     public static string Root => _root;
@@ -22,9 +39,11 @@ public static class Assets
     {
         _root = root;
         _backend = backend;
-        _sprites.Clear();
+        _pictures.Clear();
         _inFlight.Clear();
+        _sharpening = 0;
         _queue.Clear();
+        _largest = new StrongBox<Vector2>(backend.LargestScreen);
         StopWatching();
         _external.Clear();
     }
@@ -112,17 +131,27 @@ public static class Assets
 
     internal static string WatchedPendingNames() => string.Join(", ", _watched.Where(r => !r.IsDone).Select(r => r.Name));
 
-    /// <summary>Starts loading a picture in the background; a cached picture is done at once.</summary>
-    public static SpriteRequest LoadSpriteAsync(string name) => Request(name, preload: false);
+    /// <summary>Starts loading a picture in the background, for drawing at its own size; a cached picture is done at once.</summary>
+    public static SpriteRequest LoadSpriteAsync(string name) => Request(name, preload: false, DrawnSize.Natural);
 
-    /// <summary>Loads a picture ahead of need, after every picture a screen waits for.</summary>
-    public static SpriteRequest PreloadSprite(string name) => Request(name, preload: true);
+    /// <summary>Starts loading a picture in the background, for drawing at <paramref name="drawn"/>; a cached
+    /// picture is done at once (and is decoded again, sharper, when it was decoded smaller than this).</summary>
+    public static SpriteRequest LoadSpriteAsync(string name, DrawnSize drawn) => Request(name, preload: false, drawn);
 
-    private static SpriteRequest Request(string name, bool preload)
+    /// <summary>Loads a picture ahead of need, after every picture a screen waits for, for drawing at its own size.</summary>
+    public static SpriteRequest PreloadSprite(string name) => Request(name, preload: true, DrawnSize.Natural);
+
+    private static SpriteRequest Request(string name, bool preload, DrawnSize drawn)
     {
-        if (_sprites.TryGetValue(name, out var cached)) return new SpriteRequest(name) { IsDone = true, Sprite = cached };
+        NoteLargestScreen();
+        if (_pictures.TryGetValue(name, out var cached))
+        {
+            DrawnAt(name, cached, drawn);
+            return new SpriteRequest(name) { IsDone = true, Sprite = cached.Sprite };
+        }
         if (_inFlight.TryGetValue(name, out var running))
         {
+            running.AddDrawn(drawn);
             if (!preload)
             {
                 _queue.Promote(running);
@@ -133,10 +162,12 @@ public static class Assets
         // The window may already show this picture (the first screen's background): it is not decoded again.
         if (PathOf($"pictures/{name}.png") is { } file && _backend!.TakeOpeningPicture(file) is { } shown)
         {
-            var sprite = _sprites[name] = Sprite.Create(shown, name);
-            return new SpriteRequest(name) { IsDone = true, Sprite = sprite };
+            var picture = _pictures[name] = new Picture(Sprite.Create(shown, name), shown.PixelsPerUnit);
+            DrawnAt(name, picture, drawn);
+            return new SpriteRequest(name) { IsDone = true, Sprite = picture.Sprite };
         }
         var request = new SpriteRequest(name) { IsPreload = preload };
+        request.AddDrawn(drawn);
         if (!preload) Watch(request);
         _inFlight[name] = request;
         _queue.Add(request);
@@ -179,13 +210,15 @@ public static class Assets
             DebugLog.LogError($"picture '{name}' is refused: {why}");
             return null;
         }
-        var image = _backend!.Decode(encoded);
+        var image = _backend!.Decode(encoded, 1);
         if (image is null) DebugLog.LogError($"picture '{name}' could not be decoded");
         return image;
     }
 
-    private static DecodedImage? DecodeFile(string name)
+    /// <summary>On a worker: at the largest size the screens that asked so far draw it.</summary>
+    private static DecodedImage? DecodeFile(SpriteRequest request)
     {
+        string name = request.Name;
         string? path = PathOf($"pictures/{name}.png");
         if (path is null || !File.Exists(path))
         {
@@ -195,7 +228,12 @@ public static class Assets
         }
         try
         {
-            var image = _backend!.Decode(File.ReadAllBytes(path));
+            byte[] encoded = File.ReadAllBytes(path);
+            float scale = PictureHeader.Read(encoded) is { } header
+                ? DrawnSize.DecodeScale(Largest(request.Drawn, header.Width, header.Height), header.Width, header.Height, _largest.Value)
+                : 1;
+            request.DecodedAt = scale;
+            var image = _backend!.Decode(encoded, scale);
             if (image is null) DebugLog.LogError($"picture '{name}' is not a readable PNG");
             return image;
         }
@@ -206,9 +244,49 @@ public static class Assets
         }
     }
 
-    /// <summary>Uploads a few decoded pictures; once a frame on the main thread.</summary>
+    /// <summary>Checked before every decode is asked for, as well as every frame: the monitor is known only once the window is open.</summary>
+    private static void NoteLargestScreen()
+    {
+        var screen = _backend!.LargestScreen;
+        var largest = _largest.Value;
+        if (screen.X <= largest.X && screen.Y <= largest.Y) return;
+        _largest = new StrongBox<Vector2>(Vector2.Max(screen, largest));
+        foreach (var (name, picture) in _pictures) SharpenIfBlurred(name, picture);
+    }
+
+    private static float Largest(DrawnSize[] drawn, int width, int height)
+    {
+        float largest = 0;
+        foreach (var size in drawn) largest = MathF.Max(largest, size.UnitsPerPixel(width, height));
+        return largest;
+    }
+
+    /// <summary>A screen draws a picture on the GPU at <paramref name="drawn"/>: decoded again when that needs it sharper.</summary>
+    private static void DrawnAt(string name, Picture picture, DrawnSize drawn)
+    {
+        if (picture.Sprite?.Texture is not { } texture) return;
+        float needed = drawn.UnitsPerPixel(texture.Width, texture.Height);
+        if (needed <= picture.UnitsPerPixel) return;
+        picture.UnitsPerPixel = needed;
+        SharpenIfBlurred(name, picture);
+    }
+
+    private static void SharpenIfBlurred(string name, Picture picture)
+    {
+        if (picture.Sharpening || picture.Sprite?.Texture is not { } texture
+            || DrawnSize.IsSharpEnough(picture.DecodedAt, DrawnSize.DecodeScale(picture.UnitsPerPixel, texture.Width, texture.Height, _largest.Value))) return;
+        picture.Sharpening = true;
+        _sharpening++;
+        var request = new SpriteRequest(name) { Sharpens = texture };
+        request.AddDrawn(DrawnSize.Scaled(picture.UnitsPerPixel));
+        _queue.Add(request);
+    }
+
+    /// <summary>Uploads a few decoded pictures; once a frame on the main thread. A screen larger than any before
+    /// (a window grown past its monitor, or moved to a larger one) has the pictures it would blur decoded again.</summary>
     internal static void Update()
     {
+        NoteLargestScreen();
         for (int i = 0; i < UploadsPerFrame && _external.TryDequeue(out var done); i++)
         {
             done.Request.Complete(done.Image is null ? null : Sprite.Create(_backend!.Upload(done.Image), done.Request.Name));
@@ -225,11 +303,29 @@ public static class Assets
 
     private static void Finish(SpriteRequest request, DecodedImage? image)
     {
-        var sprite = image is null ? null : Sprite.Create(_backend!.Upload(image), request.Name);
-        _sprites[request.Name] = sprite;
+        if (request.Sharpens is { } texture)
+        {
+            var sharpened = _pictures[request.Name];
+            sharpened.Sharpening = false;
+            _sharpening--;
+            if (image is not null)
+            {
+                _backend!.Replace(texture, image);
+                sharpened.DecodedAt = request.DecodedAt;
+            }
+            Stage.MarkChanged();
+            // A screen may have asked for it larger still meanwhile.
+            if (image is not null) SharpenIfBlurred(request.Name, sharpened);
+            return;
+        }
+        var picture = new Picture(image is null ? null : Sprite.Create(_backend!.Upload(image), request.Name), request.DecodedAt);
+        if (image is not null) picture.UnitsPerPixel = Largest(request.Drawn, image.Width, image.Height);
+        _pictures[request.Name] = picture;
         _inFlight.Remove(request.Name);
-        request.Complete(sprite);
+        request.Complete(picture.Sprite);
         Stage.MarkChanged();
+        // Asked for larger while it was being decoded.
+        SharpenIfBlurred(request.Name, picture);
     }
 
     /// <summary>Decoded pictures wait for upload; a finished decode wakes a resting frame loop.</summary>
@@ -242,8 +338,8 @@ public static class Assets
     internal static int WaitingForUpload => _queue.WantedDone.Count + _queue.PreloadsDone.Count + _external.Count;
 
     /// <summary>Pictures on the GPU (or known missing) so far.</summary>
-    internal static int PicturesLoaded => _sprites.Count;
+    internal static int PicturesLoaded => _pictures.Count;
 
-    /// <summary>Whether background decodes are still running or waiting for upload.</summary>
-    public static bool IsBusy => _inFlight.Count > 0;
+    /// <summary>Whether background decodes (sharper ones too) are still running or waiting for upload.</summary>
+    public static bool IsBusy => _inFlight.Count > 0 || _sharpening > 0;
 }

@@ -4,7 +4,7 @@ namespace CosmoPairs.Platform;
 
 /// <summary>Decodes pictures on a few worker threads, pictures a screen waits for before preloads, and
 /// hands the results back for upload on the main thread.</summary>
-internal sealed class PictureQueue(Func<string, DecodedImage?> decode)
+internal sealed class PictureQueue(Func<SpriteRequest, DecodedImage?> decode)
 {
     private static readonly int MaxWorkers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
@@ -60,7 +60,7 @@ internal sealed class PictureQueue(Func<string, DecodedImage?> decode)
         {
             while (TryTake(out var request))
             {
-                var image = decode(request.Name);
+                var image = decode(request);
                 request.IsDecoded = true;
                 (request.IsPreload ? PreloadsDone : WantedDone).Enqueue((request, image));
                 Engine.Wake();

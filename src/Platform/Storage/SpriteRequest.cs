@@ -16,6 +16,24 @@ public sealed class SpriteRequest(string name) : IAwaitable
     /// <summary>Decoded, waiting for its upload on the main thread.</summary>
     internal volatile bool IsDecoded;
 
+    private DrawnSize[] _drawn = [];
+
+    /// <summary>The sizes the screens that asked for the picture draw it at; read by the decoder.</summary>
+    internal DrawnSize[] Drawn => Volatile.Read(ref _drawn);
+
+    /// <summary>Main thread only; the decoder sees either the old list or the new one.</summary>
+    internal void AddDrawn(DrawnSize drawn)
+    {
+        if (Array.IndexOf(_drawn, drawn) >= 0) return;
+        Volatile.Write(ref _drawn, [.. _drawn, drawn]);
+    }
+
+    /// <summary>The scale the decoder was asked for, of the picture's own size.</summary>
+    internal volatile float DecodedAt = 1;
+
+    /// <summary>A sharper decode of a picture already on the GPU: its pixels replace this texture's.</summary>
+    internal ITexture? Sharpens { get; init; }
+
     /// <summary>True for the one worker that decodes this picture.</summary>
     internal bool TryTake() => Interlocked.Exchange(ref _taken, 1) == 0;
     public bool IsDone { get; internal set; }

@@ -7,7 +7,10 @@ namespace CosmoPairs.Platform;
 /// itself spans the window, so what is stretched or anchored to its edges fills the rest.</summary>
 public sealed class Canvas : Component
 {
-    private Vector2 _referenceResolution = new(1280, 720);
+    /// <summary>The reference size every screen is laid out in.</summary>
+    public static Vector2 Reference { get; } = new(1280, 720);
+
+    private Vector2 _referenceResolution = Reference;
 
     public Vector2 ReferenceResolution { get => _referenceResolution; set { _referenceResolution = value; Stage.MarkSizesChanged(); } }
     /// <summary>Canvases draw in ascending order; the higher one is on top and takes the pointer first.</summary>

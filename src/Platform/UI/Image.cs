@@ -44,7 +44,7 @@ public sealed class Image : Graphic
     /// <summary>Shows the named picture once it has loaded in the background; the screen never waits.</summary>
     public void ShowPicture(string name)
     {
-        var request = Assets.LoadSpriteAsync(name);
+        var request = Assets.LoadSpriteAsync(name, DrawnSize);
         if (request.IsDone) { Sprite = request.Sprite; return; }
         _pending = request;
         request.ShowOn(this);
@@ -69,6 +69,31 @@ public sealed class Image : Graphic
     /// so the two appear together. A picture replacing one already shown leaves the old one on screen until it
     /// arrives, so a button being switched (sound on, sound off) never blinks out or loses the keyboard ring.</summary>
     internal bool IsWaitingForPicture => _pending is { IsDone: false } && (_overrideSprite ?? _sprite) is null;
+
+    /// <summary>How large this image draws a picture: its rectangle as laid out now, under its parents' scales, in
+    /// reference units; its own size (scaled) while it has no rectangle yet.</summary>
+    public DrawnSize DrawnSize
+    {
+        get
+        {
+            var (box, scale) = LaidOut();
+            if (box.X <= 0 || box.Y <= 0) return DrawnSize.Scaled(scale);
+            return new DrawnSize(box, Type == ImageType.Sliced || Fit == ImageFit.Contain ? ImageFit.Contain : Fit, 1);
+        }
+    }
+
+    /// <summary>How large this image draws a picture it is then sized to (<see cref="SetNativeSize"/>).</summary>
+    public DrawnSize NativeDrawnSize => DrawnSize.Scaled(LaidOut().Scale);
+
+    private (System.Numerics.Vector2 Box, float Scale) LaidOut()
+    {
+        var frame = Transform.WorldFrame;
+        var root = GameObject;
+        while (root.Parent is { } parent) root = parent;
+        float canvas = root.GetComponent<Canvas>()?.ScaleFactor ?? 1;
+        var scale = System.Numerics.Vector2.Abs(frame.Scale) / (canvas > 0 ? canvas : 1);
+        return (frame.LocalRect.Size * scale, MathF.Max(scale.X, scale.Y));
+    }
 
     /// <summary>Sizes the rectangle to the sprite's pixels.</summary>
     public void SetNativeSize()
