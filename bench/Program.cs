@@ -126,7 +126,7 @@ public static class Program
     private static bool WaitsForPicture(GameObject node)
     {
         if (!node.ActiveSelf) return false;
-        if (node.GetComponent<Image>() is { WaitsForPicture: true }) return true;
+        if (node.GetComponent<Image>() is { IsWaitingForPicture: true }) return true;
         foreach (var child in node.Children)
             if (WaitsForPicture(child)) return true;
         return false;
