@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlImage = Raylib_cs.Image;
@@ -9,6 +10,8 @@ namespace CosmoPairs.Platform.Raylib;
 /// <summary>The game's text font, built on the CPU: only the glyphs the texts use, from the main TrueType font,
 /// and the letters it lacks (Chinese, say) from the font fontconfig picks for that language. A language whose
 /// letters no font has is reported, not loaded. Measures exactly as raylib draws, so it also serves headless.</summary>
+/// <remarks>A language written in another font's letters is loaded whole only when asked for (a few hundred
+/// large glyphs double the atlas); until then only its name, which the language picker shows.</remarks>
 public sealed unsafe class GameFont : IDisposable
 {
     public const int DefaultBaseSize = 80;
@@ -17,6 +20,7 @@ public sealed unsafe class GameFont : IDisposable
     private Font _font;
     private RlImage _atlas;
     private bool _hasAtlas, _uploaded;
+    private readonly HashSet<int> _codePoints = [];
 
     private GameFont(Font font, RlImage atlas, IReadOnlyList<string> files, IReadOnlyList<string> withoutFont)
     {
@@ -25,6 +29,7 @@ public sealed unsafe class GameFont : IDisposable
         _hasAtlas = true;
         Files = files;
         LanguagesWithoutFont = withoutFont;
+        for (int i = 0; i < font.GlyphCount; i++) _codePoints.Add(font.Glyphs[i].Value);
     }
 
     /// <summary>The font files the glyphs came from, main font first.</summary>
@@ -39,9 +44,10 @@ public sealed unsafe class GameFont : IDisposable
     public static float Spacing(float size) => size * 0.02f;
 
     /// <summary>Builds the font for every language's characters, and the extra characters the main font has; null
-    /// when no TrueType font is found at all.</summary>
+    /// when no TrueType font is found at all. Of a language whose letters come from another font, only the
+    /// <paramref name="names"/> characters are loaded unless it is one of <paramref name="whole"/> (null: all are).</summary>
     public static GameFont? Load(IReadOnlyDictionary<string, IReadOnlySet<int>> codePointsByLanguage, IReadOnlySet<int> extras,
-        int baseSize = DefaultBaseSize)
+        IReadOnlySet<int>? names = null, IReadOnlySet<string>? whole = null, int baseSize = DefaultBaseSize)
     {
         var all = new SortedSet<int>(extras);
         foreach (var points in codePointsByLanguage.Values) all.UnionWith(points);
@@ -63,9 +69,11 @@ public sealed unsafe class GameFont : IDisposable
                 continue;
             }
             faces[0].Points.UnionWith(points.Where(main.Covered.Contains));
+            var wanted = whole is null || whole.Contains(language) ? missing : missing.Where(c => names?.Contains(c) == true).ToList();
+            if (wanted.Count == 0) continue;
             int known = faces.FindIndex(f => f.Face.File == face.File && f.Face.Index == face.Index);
-            if (known < 0) faces.Add((face, new SortedSet<int>(missing)));
-            else faces[known].Points.UnionWith(missing);
+            if (known < 0) faces.Add((face, new SortedSet<int>(wanted)));
+            else faces[known].Points.UnionWith(wanted);
         }
 
         var glyphs = new List<GlyphInfo>();
@@ -98,21 +106,21 @@ public sealed unsafe class GameFont : IDisposable
 
     private static bool LoadGlyphs(FontFace face, SortedSet<int> points, int baseSize, List<GlyphInfo> into)
     {
-        byte[] data;
+        NativeBuffer data;
         try
         {
-            data = SingleFace(File.ReadAllBytes(face.File), face.Index);
+            data = ReadFace(face.File, face.Index);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException or InvalidDataException)
         {
             DebugLog.LogError($"font {face.File} could not be read: {e.Message}");
             return false;
         }
         int[] codePoints = [.. points];
         GlyphInfo* loaded;
-        fixed (byte* bytes = data)
+        using (data)
         fixed (int* cps = codePoints)
-            loaded = LoadFontData(bytes, data.Length, baseSize, cps, codePoints.Length, FontType.Default);
+            loaded = LoadFontData(data.Bytes, data.Length, baseSize, cps, codePoints.Length, FontType.Default);
         if (loaded == null)
         {
             DebugLog.LogError($"font {face.File} could not be loaded");
@@ -123,41 +131,97 @@ public sealed unsafe class GameFont : IDisposable
         return true;
     }
 
-    /// <summary>A font collection (.ttc) cut down to one plain TrueType face, which is what raylib reads.</summary>
-    internal static byte[] SingleFace(byte[] file, int index)
+    /// <summary>Bytes outside the managed heap, handed back the moment they are freed: a CJK font collection is
+    /// megabytes, read only to render a few glyphs.</summary>
+    private sealed class NativeBuffer(int length) : IDisposable
     {
-        if (file.Length < 12 || BinaryPrimitives.ReadUInt32BigEndian(file) != 0x74746366) return file; // "ttcf"
-        int fonts = (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(8));
-        if (index < 0 || index >= fonts) throw new ArgumentOutOfRangeException(nameof(index));
-        int start = (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(12 + 4 * index));
-        int tables = BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(start + 4));
-        int size = 12 + 16 * tables;
-        for (int t = 0; t < tables; t++)
-            size += (int)((BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(start + 12 + 16 * t + 12)) + 3) & ~3u);
-        var face = new byte[size];
-        file.AsSpan(start, 12).CopyTo(face);
-        int at = 12 + 16 * tables;
-        for (int t = 0; t < tables; t++)
+        public byte* Bytes { get; private set; } = (byte*)NativeMemory.Alloc((nuint)length);
+        public int Length { get; } = length;
+        public Span<byte> Span => new(Bytes, Length);
+
+        public void Dispose()
         {
-            var entry = file.AsSpan(start + 12 + 16 * t, 16);
-            int offset = (int)BinaryPrimitives.ReadUInt32BigEndian(entry[8..]);
-            int length = (int)BinaryPrimitives.ReadUInt32BigEndian(entry[12..]);
-            var target = face.AsSpan(12 + 16 * t, 16);
-            entry.CopyTo(target);
-            BinaryPrimitives.WriteUInt32BigEndian(target[8..], (uint)at);
-            file.AsSpan(offset, length).CopyTo(face.AsSpan(at));
-            at += (length + 3) & ~3;
+            NativeMemory.Free(Bytes);
+            Bytes = null;
         }
-        return face;
+    }
+
+    /// <summary>A font file's face as a plain TrueType font, which is what raylib reads: a collection (.ttc) is
+    /// cut down to the tables of one face, read straight from the file.</summary>
+    private static NativeBuffer ReadFace(string file, int index)
+    {
+        using var handle = File.OpenHandle(file);
+        long size = RandomAccess.GetLength(handle);
+        if (size > int.MaxValue) throw new InvalidDataException("the font file is too large");
+        Span<byte> head = stackalloc byte[12];
+        if (RandomAccess.Read(handle, head, 0) < 12 || BinaryPrimitives.ReadUInt32BigEndian(head) != 0x74746366) // "ttcf"
+            return Read(handle, (int)size, 0);
+        int fonts = (int)BinaryPrimitives.ReadUInt32BigEndian(head[8..]);
+        if (index < 0 || index >= fonts) throw new ArgumentOutOfRangeException(nameof(index));
+        var offset = new byte[4];
+        ReadExactly(handle, offset, 12 + 4L * index);
+        long start = BinaryPrimitives.ReadUInt32BigEndian(offset);
+        var header = new byte[12];
+        ReadExactly(handle, header, start);
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(header.AsSpan(4));
+        var directory = new byte[16 * tables];
+        ReadExactly(handle, directory, start + 12);
+        long length = 12 + 16L * tables;
+        for (int t = 0; t < tables; t++) length += (BinaryPrimitives.ReadUInt32BigEndian(directory.AsSpan(16 * t + 12)) + 3) & ~3u;
+        if (length > size) throw new InvalidDataException("the font collection's tables run past its end");
+        var face = new NativeBuffer((int)length);
+        try
+        {
+            face.Span.Clear();
+            header.CopyTo(face.Span);
+            int at = 12 + 16 * tables;
+            for (int t = 0; t < tables; t++)
+            {
+                var entry = directory.AsSpan(16 * t, 16);
+                long from = BinaryPrimitives.ReadUInt32BigEndian(entry[8..]);
+                int count = (int)BinaryPrimitives.ReadUInt32BigEndian(entry[12..]);
+                var target = face.Span.Slice(12 + 16 * t, 16);
+                entry.CopyTo(target);
+                BinaryPrimitives.WriteUInt32BigEndian(target[8..], (uint)at);
+                ReadExactly(handle, face.Span.Slice(at, count), from);
+                at += (count + 3) & ~3;
+            }
+            return face;
+        }
+        catch
+        {
+            face.Dispose();
+            throw;
+        }
+    }
+
+    private static NativeBuffer Read(Microsoft.Win32.SafeHandles.SafeFileHandle handle, int length, long offset)
+    {
+        var buffer = new NativeBuffer(length);
+        try
+        {
+            ReadExactly(handle, buffer.Span, offset);
+            return buffer;
+        }
+        catch
+        {
+            buffer.Dispose();
+            throw;
+        }
+    }
+
+    private static void ReadExactly(Microsoft.Win32.SafeHandles.SafeFileHandle handle, Span<byte> into, long offset)
+    {
+        for (int done = 0; done < into.Length;)
+        {
+            int read = RandomAccess.Read(handle, into[done..], offset + done);
+            if (read <= 0) throw new InvalidDataException("the font file ends early");
+            done += read;
+        }
     }
 
     /// <summary>Whether the font has the character's own glyph (raylib draws '?' for the others).</summary>
-    public bool Has(int codePoint)
-    {
-        for (int i = 0; i < _font.GlyphCount; i++)
-            if (_font.Glyphs[i].Value == codePoint) return true;
-        return false;
-    }
+    public bool Has(int codePoint) => _codePoints.Contains(codePoint);
 
     /// <summary>Width and height of one line of text at a font size.</summary>
     public Vector2 Measure(ReadOnlySpan<byte> utf8, float size)

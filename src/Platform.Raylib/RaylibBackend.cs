@@ -26,7 +26,10 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
 
     private const int FontMaxSize = 176;
     private IReadOnlyDictionary<string, IReadOnlySet<int>> _codePoints = new Dictionary<string, IReadOnlySet<int>>();
-    private IReadOnlySet<int> _extras = new HashSet<int>();
+    private IReadOnlySet<int> _extras = new HashSet<int>(), _names = new HashSet<int>();
+    /// <summary>The languages written in another font's letters whose glyphs the font has in full.</summary>
+    private readonly HashSet<string> _wholeLanguages = new(StringComparer.Ordinal);
+    private HashSet<string> _growingWhole = [];
     private int _fontSize;
     private float _largestText;
     private Task<GameFont?>? _growing;
@@ -418,11 +421,14 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
 
     /// <summary>Renders the glyphs on the CPU; any thread (the boot runs it while the window opens). The atlas
     /// goes to the GPU with the first frame drawn.</summary>
-    public IReadOnlyCollection<string> LoadFont(IReadOnlyDictionary<string, IReadOnlySet<int>> codePointsByLanguage, IReadOnlySet<int> extras)
+    public IReadOnlyCollection<string> LoadFont(IReadOnlyDictionary<string, IReadOnlySet<int>> codePointsByLanguage, IReadOnlySet<int> extras,
+        IReadOnlySet<int> names, IReadOnlyCollection<string> firstLanguages)
     {
         _codePoints = codePointsByLanguage;
         _extras = extras;
-        if (GameFont.Load(codePointsByLanguage, extras, GameFont.DefaultBaseSize) is not { } loaded)
+        _names = names;
+        _wholeLanguages.UnionWith(firstLanguages);
+        if (GameFont.Load(codePointsByLanguage, extras, names, _wholeLanguages, GameFont.DefaultBaseSize) is not { } loaded)
         {
             DebugLog.Notice("No TrueType font was found: install fonts-dejavu-core (or Noto Sans). Until then CosmoPairs shows only plain Latin letters.");
             return [.. codePointsByLanguage.Where(l => l.Value.Any(c => c > 0xFF)).Select(l => l.Key)];
@@ -430,6 +436,18 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         UseFont(loaded, GameFont.DefaultBaseSize);
         DebugLog.Log($"font: {string.Join(" + ", loaded.Files)} ({loaded.GlyphCount} characters, atlas {loaded.AtlasWidth}×{loaded.AtlasHeight})");
         return loaded.LanguagesWithoutFont;
+    }
+
+    /// <summary>A language about to be shown whose letters the font has only in part (its name): the font is
+    /// rendered again with all of them, at once, so none of its texts is ever laid out or drawn without them.</summary>
+    public void PrepareLanguage(string language)
+    {
+        if (_gameFont is null || !_codePoints.TryGetValue(language, out var points) || points.All(_gameFont.Has)) return;
+        _wholeLanguages.Add(language);
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (GameFont.Load(_codePoints, _extras, _names, _wholeLanguages, _fontSize) is not { } loaded) return;
+        UseFont(loaded, _fontSize);
+        DebugLog.Log($"font: the letters of {language} added ({loaded.GlyphCount} characters, atlas {loaded.AtlasWidth}×{loaded.AtlasHeight}, {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms)");
     }
 
     private void UseFont(GameFont loaded, int pixelSize)
@@ -466,7 +484,8 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
             _growing = null;
             var loaded = done.IsCompletedSuccessfully ? done.Result : null;
             if (loaded is null) return false;
-            if (_growingSize <= _fontSize) { loaded.Dispose(); return false; }
+            // Rendered for a smaller size, or before a language was added: not what the window needs now.
+            if (_growingSize <= _fontSize || !_growingWhole.SetEquals(_wholeLanguages)) { loaded.Dispose(); return false; }
             long started = System.Diagnostics.Stopwatch.GetTimestamp();
             UseFont(loaded, _growingSize);
             DrawableFont();
@@ -475,13 +494,15 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         }
         if (_growing is not null || _gameFont is null || _largestText <= _fontSize * 1.05f || _fontSize >= FontMaxSize) return false;
         _growingSize = Math.Min(FontMaxSize, (int)MathF.Ceiling(_largestText / 16) * 16);
-        _growing = RenderFontOnWorker(_codePoints, _extras, _growingSize);
+        _growingWhole = [.. _wholeLanguages];
+        _growing = RenderFontOnWorker(_codePoints, _extras, _names, _growingWhole, _growingSize);
         return false;
     }
 
     /// <summary>A method of its own: the closure it needs is then made only when the font grows, not on every frame's check.</summary>
-    private static Task<GameFont?> RenderFontOnWorker(IReadOnlyDictionary<string, IReadOnlySet<int>> codePoints, IReadOnlySet<int> extras, int size) =>
-        Task.Run(() => GameFont.Load(codePoints, extras, size));
+    private static Task<GameFont?> RenderFontOnWorker(IReadOnlyDictionary<string, IReadOnlySet<int>> codePoints, IReadOnlySet<int> extras,
+        IReadOnlySet<int> names, IReadOnlySet<string> whole, int size) =>
+        Task.Run(() => GameFont.Load(codePoints, extras, names, whole, size));
 
     /// <summary>raylib's built-in font has ASCII only.</summary>
     public bool HasGlyph(int codePoint) => _gameFont?.Has(codePoint) ?? codePoint is >= 32 and < 127;

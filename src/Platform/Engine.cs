@@ -87,7 +87,10 @@ public static class Engine
         else DebugLog.LogError("localisation table locale/terms.csv not found");
         var extras = new SortedSet<int>();
         foreach (var rune in options.ExtraGlyphs.EnumerateRunes()) extras.Add(rune.Value);
-        return options.Backend.LoadFont(Localization.CodePointsByLanguage(), extras);
+        // The start shows the system's language, or English.
+        var first = new List<string> { Localization.FallbackLanguage };
+        if (Localization.Match(options.SystemLanguage.ToString()) is { } system) first.Add(system);
+        return options.Backend.LoadFont(Localization.CodePointsByLanguage(), extras, Localization.OwnNameCodePoints(), first);
     }
 
     /// <summary>A window that cannot open ends the boot, but only once the worker has let go of the backend.</summary>

@@ -26,4 +26,22 @@ public class FontTests
         Assert.InRange(chinese.X, 120, 200);
         Assert.InRange(latin.X, 150, 320);
     }
+
+    [Fact]
+    public void A_font_without_Chinese_has_every_language_s_name_and_gets_the_rest_when_asked()
+    {
+        using var game = GameDriver.Start(new());
+        var byLanguage = Localization.CodePointsByLanguage();
+        var names = Localization.OwnNameCodePoints();
+        var chinese = byLanguage["ChineseSimplified"];
+        using var english = GameFont.Load(byLanguage, new HashSet<int>(), names, new HashSet<string> { "English" })!;
+        Assert.All(names, c => Assert.True(english.Has(c), $"U+{c:X4} of a language's name"));
+        foreach (var (language, points) in byLanguage.Where(l => l.Key != "ChineseSimplified"))
+            Assert.True(points.All(english.Has), $"{language} is not complete");
+        Assert.Contains(chinese, c => !english.Has(c));
+
+        using var both = GameFont.Load(byLanguage, new HashSet<int>(), names, new HashSet<string> { "English", "ChineseSimplified" })!;
+        Assert.True(chinese.All(both.Has), "Chinese is not complete once asked for");
+        Assert.True(english.AtlasWidth * english.AtlasHeight < both.AtlasWidth * both.AtlasHeight, "the atlas without Chinese is no smaller");
+    }
 }

@@ -23,6 +23,52 @@ public class LanguageTests
         Assert.Equal(1, Preferences.GetInt(Locale.KeySetLanguage));
     }
 
+    /// <summary>The font starts with the system's language (and every language's name, for the picker); Chinese
+    /// letters come from a font of their own and are rendered only once Chinese is chosen, always before any
+    /// of its texts is laid out.</summary>
+    [Theory]
+    [InlineData("English", "", "English")]
+    [InlineData("English", "ChineseSimplified", "ChineseSimplified")]
+    [InlineData("ChineseSimplified", "", "ChineseSimplified")]
+    [InlineData("Greek", "German", "German")]
+    public void No_text_is_laid_out_before_the_font_has_its_letters(string system, string chosen, string shown)
+    {
+        var stored = chosen.Length == 0 ? null : new Dictionary<string, string>
+        {
+            [Preferences.FileName] = $$$"""{"{{{GameSettings.KeyLanguage}}}":{"text":"{{{chosen}}}"}}""",
+        };
+        using var game = GameDriver.Start(new() { Language = system, Files = stored });
+        game.WaitForScene(SceneNames.StartScreen);
+        Assert.Equal(shown, Localization.CurrentLanguage);
+        LayOutEveryText();
+
+        game.Open(SceneNames.SettingsScene);
+        game.Tap("SettingsScene/Canvas/Pages/Game/Language/Plate");
+        LayOutEveryText();
+        foreach (string language in new[] { "ChineseSimplified", "Russian", "ChineseSimplified" })
+        {
+            game.Tap($"SettingsScene/Canvas/Languages/Panel/{language}");
+            Assert.Equal(language, Localization.CurrentLanguage);
+            LayOutEveryText();
+            game.Tap("SettingsScene/Canvas/Pages/Game/Language/Plate");
+            LayOutEveryText();
+        }
+        Assert.Empty(game.Backend.TextsWithoutGlyphs);
+    }
+
+    /// <summary>Lays out every text shown, as drawing a frame in the window would (headless draws nothing).</summary>
+    private static void LayOutEveryText()
+    {
+        static void Walk(GameObject node)
+        {
+            if (!node.ActiveSelf) return;
+            if (node.GetComponent<Text>() is { } text) _ = text.RenderedFontSize;
+            foreach (var child in node.Children) Walk(child);
+        }
+        foreach (var scene in SceneManager.OpenScenes)
+            foreach (var root in scene.Roots) Walk(root);
+    }
+
     [Fact]
     public void The_one_time_rule_sets_Russian_for_Ukrainian_only_on_a_new_installation()
     {

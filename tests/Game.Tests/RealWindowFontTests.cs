@@ -14,7 +14,28 @@ public class RealWindowFontTests
         string log = File.ReadAllText(Path.Combine(Path.GetDirectoryName(shot)!, "data", "cosmopairs.log"));
         Assert.Matches(@"font: \S+ \+ \S+", log);
         Assert.DoesNotContain("not offer", log);
-        using (var picture = new Picture(shot)) Assert.True(picture.DistinctColours() > 2000, "the screen looks blank");
+        using var picture = new Picture(shot);
+        Assert.True(picture.DistinctColours() > 2000, "the screen looks blank");
+
+        // Chosen by a grown-up on an English system: the font starts without the Chinese letters and gets them
+        // before the start screen is drawn, which then looks as it does on a Chinese system.
+        string prefs = Path.Combine(Path.GetTempPath(), "cosmopairs-chosen-" + Guid.NewGuid().ToString("N") + ".json");
+        File.WriteAllText(prefs, $$$"""{"{{{GameSettings.KeyLanguage}}}":{"text":"ChineseSimplified"}}""");
+        string chosen = RealWindow.ScreenshotFrom("start-zh-chosen", prefs, "--frames", "60", "--language", "English");
+        File.Delete(prefs);
+        Assert.Contains("the letters of ChineseSimplified added", File.ReadAllText(Path.Combine(Path.GetDirectoryName(chosen)!, "data", "cosmopairs.log")));
+        using (var same = new Picture(chosen))
+        {
+            // The light galaxy's caption on its plate.
+            double difference = 0;
+            for (int y = 570; y < 600; y++)
+                for (int x = 340; x < 480; x++)
+                {
+                    var (a, b) = (picture.At(x, y), same.At(x, y));
+                    difference += Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+                }
+            Assert.True(difference / (30 * 140) < 6, $"the caption differs from the Chinese system's by {difference / (30 * 140):F1} a pixel");
+        }
 
         // A fontconfig that knows only the main font's folder: no font has Chinese letters.
         using var game = GameDriver.Start(new());

@@ -18,6 +18,8 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
     private readonly Queue<KeyStroke> _keyScript = new();
     private readonly List<KeyStroke> _keys = [];
     private PointerState _pointer;
+    private IReadOnlyDictionary<string, IReadOnlySet<int>> _codePoints = new Dictionary<string, IReadOnlySet<int>>();
+    private readonly HashSet<int> _glyphs = [];
 
     public bool IsHeadless => true;
     public void Open() { }
@@ -80,16 +82,43 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
     /// <summary>Languages to report as lacking a font, as a machine without that script's font would.</summary>
     public IReadOnlyCollection<string> LanguagesWithoutFont { get; init; } = [];
 
-    public IReadOnlyCollection<string> LoadFont(IReadOnlyDictionary<string, IReadOnlySet<int>> codePointsByLanguage, IReadOnlySet<int> extras) =>
-        LanguagesWithoutFont;
+    /// <summary>Pretends to load the font as the window's does: the letters of <paramref name="firstLanguages"/>,
+    /// every language's own name and the extras; another language's letters only once it is prepared.</summary>
+    public IReadOnlyCollection<string> LoadFont(IReadOnlyDictionary<string, IReadOnlySet<int>> codePointsByLanguage, IReadOnlySet<int> extras,
+        IReadOnlySet<int> names, IReadOnlyCollection<string> firstLanguages)
+    {
+        _codePoints = codePointsByLanguage;
+        _glyphs.Clear();
+        _glyphs.UnionWith(extras);
+        _glyphs.UnionWith(names);
+        foreach (string language in firstLanguages) PrepareLanguage(language);
+        return LanguagesWithoutFont;
+    }
+
+    public void PrepareLanguage(string language)
+    {
+        if (_codePoints.TryGetValue(language, out var points)) _glyphs.UnionWith(points);
+    }
+
+    /// <summary>Texts measured with a letter the pretended font was not loaded or prepared for: the window would
+    /// have laid them out, and drawn them, without their glyphs.</summary>
+    public List<string> TextsWithoutGlyphs { get; } = [];
 
     /// <summary>Code points the pretended font lacks (tests of the fallbacks).</summary>
     public HashSet<int> MissingGlyphs { get; } = [];
 
     public bool HasGlyph(int codePoint) => !MissingGlyphs.Contains(codePoint);
 
-    public Vector2 MeasureText(ReadOnlySpan<byte> utf8, float size) =>
-        new(Encoding.UTF8.GetCharCount(utf8) * size * 0.55f, size);
+    public Vector2 MeasureText(ReadOnlySpan<byte> utf8, float size)
+    {
+        for (var rest = utf8; Rune.DecodeFromUtf8(rest, out var rune, out int used) == System.Buffers.OperationStatus.Done; rest = rest[used..])
+        {
+            if (_glyphs.Count == 0 || _glyphs.Contains(rune.Value)) continue;
+            TextsWithoutGlyphs.Add(Encoding.UTF8.GetString(utf8));
+            break;
+        }
+        return new(Encoding.UTF8.GetCharCount(utf8) * size * 0.55f, size);
+    }
 
     /// <summary>What a share or copy put on the clipboard.</summary>
     public string? Clipboard { get; private set; }

@@ -63,6 +63,9 @@ public static class Localization
     /// <summary>Whether the table has the language; a regional variant ("English (Canada)") matches its base.</summary>
     public static bool HasLanguage(string name) => IndexOf(name) >= 0;
 
+    /// <summary>The table's name for a language ("English" for "English (Canada)"), or null.</summary>
+    public static string? Match(string name) => IndexOf(name) is >= 0 and var index ? _languages[index] : null;
+
     private static int IndexOf(string name)
     {
         int exact = _offered.FindIndex(l => string.Equals(l, name, StringComparison.OrdinalIgnoreCase));
@@ -101,6 +104,8 @@ public static class Localization
             return;
         }
         if (index == _current) return;
+        // The font gets the language's letters first, so none of its texts is measured or drawn without them.
+        Typography.PrepareLanguage(_languages[index]);
         _current = index;
         Stage.MarkChanged();
         LanguageChanged();
@@ -180,6 +185,15 @@ public static class Localization
             result[_languages[column]] = points;
         }
         return result;
+    }
+
+    /// <summary>The characters of every language's own name, which the language picker shows each in its own script.</summary>
+    public static IReadOnlySet<int> OwnNameCodePoints()
+    {
+        var points = new SortedSet<int>();
+        for (int column = 0; column < _languages.Count; column++)
+            if (_terms.TryGetValue(NameTermPrefix + _languages[column], out var row) && column < row.Length) AddAll(points, row[column]);
+        return points;
     }
 
     private static void AddAll(SortedSet<int> points, string text)

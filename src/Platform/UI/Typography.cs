@@ -16,4 +16,7 @@ public static class Typography
     public static Vector2 Measure(string text, float size) => Measure(Encoding.UTF8.GetBytes(text), size);
 
     public static bool HasGlyph(int codePoint) => _backend?.HasGlyph(codePoint) ?? true;
+
+    /// <summary>Before a language becomes current: the font gets any of its letters it lacks.</summary>
+    internal static void PrepareLanguage(string language) => _backend?.PrepareLanguage(language);
 }
