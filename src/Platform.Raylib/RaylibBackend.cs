@@ -675,6 +675,149 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         fixed (byte* p = text) DrawTextEx(_font, (sbyte*)p, position, size, GameFont.Spacing(size), ToRl(color));
     }
 
+    /// <summary>Each letter's quad, grown by the rim's width, drawn once with a shader that takes the letter's
+    /// coverage at the eight places the rim's copies would have put it and lays them over each other as eight
+    /// drawings would: one drawing instead of eight, looking the same.</summary>
+    public void DrawTextOutline(ReadOnlySpan<byte> utf8, Vector2 position, float size, float width, Color color)
+    {
+        if (!HasOutlineShader())
+        {
+            // A GL without the shader: the eight copies themselves.
+            for (int k = 0; k < 8; k++)
+            {
+                var (sin, cos) = MathF.SinCos(k * MathF.PI / 4);
+                DrawText(utf8, position + new Vector2(cos * width, sin * width), size, color);
+            }
+            return;
+        }
+        if (size > _largestText) _largestText = size;
+        var font = _font;
+        float scale = size / font.BaseSize, spacing = GameFont.Spacing(size), padding = font.GlyphPadding;
+        float atlasWidth = font.Texture.Width, atlasHeight = font.Texture.Height;
+        // The rim's width in the atlas's pixels.
+        float reach = width / scale;
+        BeginShaderMode(_outlineShader);
+        SetShaderValue(_outlineShader, _outlineReach, &reach, ShaderUniformDataType.Float);
+        var tint = ToRl(color);
+        float x = 0;
+        fixed (byte* start = utf8)
+        {
+            for (int i = 0; i < utf8.Length;)
+            {
+                int bytes = 0;
+                int codePoint = GetCodepointNext((sbyte*)start + i, &bytes);
+                if (bytes <= 0) break;
+                i += bytes;
+                int index = GetGlyphIndex(font, codePoint);
+                var glyph = font.Glyphs[index];
+                var rec = font.Recs[index];
+                if (codePoint != ' ' && codePoint != '\t')
+                {
+                    // As raylib places a letter: its padded cell, then grown by the rim on every side.
+                    float left = position.X + x + (glyph.OffsetX - padding) * scale - width;
+                    float top = position.Y + (glyph.OffsetY - padding) * scale - width;
+                    float right = left + (rec.Width + 2 * padding) * scale + 2 * width;
+                    float bottom = top + (rec.Height + 2 * padding) * scale + 2 * width;
+                    // The cell's corners are whole pixels of the atlas.
+                    float cellLeft = rec.X - padding, cellTop = rec.Y - padding;
+                    float cellRight = rec.X + rec.Width + padding, cellBottom = rec.Y + rec.Height + padding;
+                    Rlgl.CheckRenderBatchLimit(4);
+                    Rlgl.SetTexture(font.Texture.Id);
+                    Rlgl.Begin(DrawMode.Quads);
+                    Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+                    Corner((cellLeft - reach) / atlasWidth, (cellTop - reach) / atlasHeight, Pack(cellRight, cellBottom, atlasHeight), left, top);
+                    Corner((cellLeft - reach) / atlasWidth, (cellBottom + reach) / atlasHeight, Pack(cellRight, cellTop, atlasHeight), left, bottom);
+                    Corner((cellRight + reach) / atlasWidth, (cellBottom + reach) / atlasHeight, Pack(cellLeft, cellTop, atlasHeight), right, bottom);
+                    Corner((cellRight + reach) / atlasWidth, (cellTop - reach) / atlasHeight, Pack(cellLeft, cellBottom, atlasHeight), right, top);
+                    Rlgl.End();
+                    Rlgl.SetTexture(0);
+                }
+                x += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale + spacing;
+            }
+        }
+        EndShaderMode();
+    }
+
+    /// <summary>The cell's opposite corner, carried in the depth a 2D drawing does not use: whole pixels, exact in a float.</summary>
+    private static float Pack(float x, float y, float atlasHeight) => x * (atlasHeight + 1) + y;
+
+    private static void Corner(float u, float v, float opposite, float x, float y)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(x, y, opposite);
+    }
+
+    private Shader _outlineShader;
+    private int _outlineReach;
+    private bool _outlineShaderTried;
+
+    /// <summary>Compiles the rim's shader the first time it is wanted; raylib hands back its own shader when that fails.</summary>
+    private bool HasOutlineShader()
+    {
+        if (_outlineShaderTried) return _outlineShader.Id != 0;
+        _outlineShaderTried = true;
+        var shader = LoadShaderFromMemory(OutlineVertexShader, OutlineFragmentShader);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            DebugLog.Log("the GL driver cannot compile the text rim's shader: rims are drawn as eight copies");
+            return false;
+        }
+        _outlineShader = shader;
+        _outlineReach = GetShaderLocation(shader, "reach");
+        return true;
+    }
+
+    private const string OutlineVertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform sampler2D texture0;
+        uniform float reach;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        flat out vec4 cell;
+        flat out vec2 offset;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            vec2 size = vec2(textureSize(texture0, 0));
+            offset = vec2(reach) / size;
+            int code = int(vertexPosition.z + 0.5), rows = int(size.y) + 1;
+            vec2 opposite = vec2(code / rows, code - (code / rows) * rows) / size;
+            // This corner of the cell lies the rim's width inside this corner of the quad.
+            vec2 own = vertexTexCoord + sign(opposite - vertexTexCoord) * offset;
+            cell = vec4(min(own, opposite), max(own, opposite));
+            gl_Position = mvp * vec4(vertexPosition.xy, 0.0, 1.0);
+        }
+        """;
+
+    private const string OutlineFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        flat in vec4 cell;
+        flat in vec2 offset;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            // What eight copies moved around would leave uncovered; each copy shows only within its cell.
+            float uncovered = 1.0;
+            for (int k = 0; k < 8; k++)
+            {
+                float angle = float(k) * 0.7853981634;
+                vec2 at = fragTexCoord - vec2(cos(angle), sin(angle)) * offset;
+                float inside = float(all(greaterThanEqual(at, cell.xy)) && all(lessThanEqual(at, cell.zw)));
+                uncovered *= 1.0 - texture(texture0, at).a * inside * fragColor.a;
+            }
+            finalColor = vec4(fragColor.rgb, 1.0 - uncovered) * colDiffuse;
+        }
+        """;
+
     public void BeginClip(Rect windowRect) =>
         BeginScissorMode((int)windowRect.X, (int)windowRect.Y, (int)MathF.Ceiling(windowRect.Width), (int)MathF.Ceiling(windowRect.Height));
 
@@ -687,6 +830,9 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     public void Dispose()
     {
         for (int k = 0; k < LayerTargets; k++) ReleaseLayer(k);
+        if (_outlineShader.Id != 0) UnloadShader(_outlineShader);
+        _outlineShader = default;
+        _outlineShaderTried = false;
         _gameFont?.Dispose();
         _gameFont = null;
         DropOpeningPicture();

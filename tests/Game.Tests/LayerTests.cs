@@ -63,7 +63,8 @@ public class LayerTests
     private static Rect Bounds(Drawing d)
     {
         Rect r;
-        if (d.Text is not null) r = new Rect(d.Position.X, d.Position.Y, d.Size * d.Text.Length, d.Size * 1.3f);
+        if (d.Text is not null)
+            r = new Rect(d.Position.X - d.OutlineWidth, d.Position.Y - d.OutlineWidth, d.Size * d.Text.Length + 2 * d.OutlineWidth, d.Size * 1.3f + 2 * d.OutlineWidth);
         else
         {
             var corners = new[] { d.Local.Min, new(d.Local.XMax, d.Local.Y), new(d.Local.X, d.Local.YMax), d.Local.Min + d.Local.Size }

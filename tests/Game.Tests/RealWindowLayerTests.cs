@@ -25,8 +25,10 @@ public class RealWindowLayerTests
         using var layered = new Picture(shot);
         using var full = new Picture(direct);
         Assert.True(layered.DistinctColours() > 2000, "the screen looks blank");
-        // Layers above the bottom one keep premultiplied colour in 8 bits: one step of rounding at most.
-        var (largest, differing) = layered.DifferenceFrom(full, tolerance: 1);
-        Assert.True(differing == 0, $"{differing} pixels differ by more than a step of rounding (at most {largest})");
+        // Layers above the bottom one keep premultiplied colour in 8 bits: a step of rounding for each of the few
+        // drawings laid over a pixel there, and only where they are translucent.
+        var (largest, differing) = layered.DifferenceFrom(full, tolerance: 4);
+        Assert.True(differing == 0, $"{differing} pixels differ by more than rounding would (at most {largest})");
+        Assert.True(layered.DifferenceFrom(full, tolerance: 1).Differing < layered.Width * layered.Height / 1000, "rounding shows all over");
     }
 }

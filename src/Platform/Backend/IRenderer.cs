@@ -8,6 +8,9 @@ public interface IRenderer
     void DrawTexture(ITexture texture, Rect source, in WorldFrame frame, Rect local, Color tint);
     void DrawRectangle(in WorldFrame frame, Rect local, Color color);
     void DrawText(ReadOnlySpan<byte> utf8, Vector2 position, float size, Color color);
+    /// <summary>The rim of a text as <see cref="DrawText"/> would place it: the letters drawn eight times around, each
+    /// moved <paramref name="width"/> pixels one way (the four sides and the four corners), in one colour.</summary>
+    void DrawTextOutline(ReadOnlySpan<byte> utf8, Vector2 position, float size, float width, Color color);
     void BeginClip(Rect windowRect);
     void EndClip();
 

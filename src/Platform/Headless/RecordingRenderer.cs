@@ -8,8 +8,9 @@ namespace CosmoPairs.Platform;
 /// layers reads the same as one drawn directly. Tests give it to <see cref="HeadlessBackend.Recorder"/>.</summary>
 public sealed class RecordingRenderer(int layers) : IRenderer
 {
-    /// <summary>One drawing: a picture (with its source), a filled rectangle or a text, and the clip it was drawn in.</summary>
-    public readonly record struct Drawing(ITexture? Texture, Rect Source, WorldFrame Frame, Rect Local, Color Color, string? Text, Vector2 Position, float Size, Rect Clip);
+    /// <summary>One drawing: a picture (with its source), a filled rectangle, or a text or its rim (of a width), and
+    /// the clip it was drawn in.</summary>
+    public readonly record struct Drawing(ITexture? Texture, Rect Source, WorldFrame Frame, Rect Local, Color Color, string? Text, Vector2 Position, float Size, float OutlineWidth, Rect Clip);
 
     private readonly List<Drawing>[] _layers = [.. Enumerable.Range(0, layers).Select(_ => new List<Drawing>())];
     private List<Drawing>? _into;
@@ -40,13 +41,16 @@ public sealed class RecordingRenderer(int layers) : IRenderer
     private List<Drawing> Target => _into ?? Frame;
 
     public void DrawTexture(ITexture texture, Rect source, in WorldFrame frame, Rect local, Color tint) =>
-        Target.Add(new Drawing(texture, source, frame, local, tint, null, default, 0, _clip));
+        Target.Add(new Drawing(texture, source, frame, local, tint, null, default, 0, 0, _clip));
 
     public void DrawRectangle(in WorldFrame frame, Rect local, Color color) =>
-        Target.Add(new Drawing(null, default, frame, local, color, null, default, 0, _clip));
+        Target.Add(new Drawing(null, default, frame, local, color, null, default, 0, 0, _clip));
 
     public void DrawText(ReadOnlySpan<byte> utf8, Vector2 position, float size, Color color) =>
-        Target.Add(new Drawing(null, default, default, default, color, Encoding.UTF8.GetString(utf8), position, size, _clip));
+        Target.Add(new Drawing(null, default, default, default, color, Encoding.UTF8.GetString(utf8), position, size, 0, _clip));
+
+    public void DrawTextOutline(ReadOnlySpan<byte> utf8, Vector2 position, float size, float width, Color color) =>
+        Target.Add(new Drawing(null, default, default, default, color, Encoding.UTF8.GetString(utf8), position, size, width, _clip));
 
     public void BeginClip(Rect windowRect) => _clip = windowRect;
     public void EndClip() => _clip = default;

@@ -7,7 +7,7 @@ namespace CosmoPairs.Platform;
 /// can be drawn again into a layer or straight onto the frame without asking the graphics.</summary>
 internal sealed class DrawList : IRenderer
 {
-    private enum Kind : byte { Texture, Rectangle, Text }
+    private enum Kind : byte { Texture, Rectangle, Text, Outline }
 
     private struct Command
     {
@@ -18,7 +18,7 @@ internal sealed class DrawList : IRenderer
         public Rect Local;
         public Color Color;
         public Vector2 Position;
-        public float Size;
+        public float Size, Width;
         public int TextStart, TextLength;
     }
 
@@ -80,13 +80,19 @@ internal sealed class DrawList : IRenderer
         c.Color = color;
     }
 
-    public void DrawText(ReadOnlySpan<byte> utf8, Vector2 position, float size, Color color)
+    public void DrawText(ReadOnlySpan<byte> utf8, Vector2 position, float size, Color color) => AddText(Kind.Text, utf8, position, size, 0, color);
+
+    public void DrawTextOutline(ReadOnlySpan<byte> utf8, Vector2 position, float size, float width, Color color) =>
+        AddText(Kind.Outline, utf8, position, size, width, color);
+
+    private void AddText(Kind kind, ReadOnlySpan<byte> utf8, Vector2 position, float size, float width, Color color)
     {
         if (_textLength + utf8.Length > _text.Length) Array.Resize(ref _text, Math.Max(_text.Length * 2, _textLength + utf8.Length));
         utf8.CopyTo(_text.AsSpan(_textLength));
-        ref var c = ref Add(Kind.Text);
+        ref var c = ref Add(kind);
         c.Position = position;
         c.Size = size;
+        c.Width = width;
         c.Color = color;
         c.TextStart = _textLength;
         c.TextLength = utf8.Length;
@@ -116,7 +122,7 @@ internal sealed class DrawList : IRenderer
             ref var a = ref _commands[start + i];
             ref var b = ref other._commands[otherStart + i];
             if (a.Kind != b.Kind || !ReferenceEquals(a.Texture, b.Texture) || a.Source != b.Source || a.Frame != b.Frame
-                || a.Local != b.Local || a.Color != b.Color || a.Position != b.Position || a.Size != b.Size
+                || a.Local != b.Local || a.Color != b.Color || a.Position != b.Position || a.Size != b.Size || a.Width != b.Width
                 || !_text.AsSpan(a.TextStart, a.TextLength).SequenceEqual(other._text.AsSpan(b.TextStart, b.TextLength)))
                 return false;
         }
@@ -135,7 +141,13 @@ internal sealed class DrawList : IRenderer
             if (_clips[entry].Width > 0) r = Rect.Intersect(_clips[entry], r);
             var shown = Rect.Intersect(window, r);
             if (shown.Width <= 0 || shown.Height <= 0) continue;
-            filled += _commands[i].Kind == Kind.Text ? shown.Width * shown.Height / 6 : shown.Width * shown.Height;
+            filled += _commands[i].Kind switch
+            {
+                Kind.Text => shown.Width * shown.Height / 6,
+                // The rim costs about as much as drawing the letters three times.
+                Kind.Outline => shown.Width * shown.Height / 2,
+                _ => shown.Width * shown.Height,
+            };
             x0 = MathF.Min(x0, shown.X); y0 = MathF.Min(y0, shown.Y);
             x1 = MathF.Max(x1, shown.XMax); y1 = MathF.Max(y1, shown.YMax);
         }
@@ -145,7 +157,8 @@ internal sealed class DrawList : IRenderer
     private static Rect ReachOf(in Command c)
     {
         // A glyph is at most about as wide as the font size, and a UTF-8 byte is at most a letter.
-        if (c.Kind == Kind.Text) return new Rect(c.Position.X - c.Size, c.Position.Y - c.Size, c.Size * (2 + c.TextLength), c.Size * 3);
+        if (c.Kind is Kind.Text or Kind.Outline)
+            return new Rect(c.Position.X - c.Size - c.Width, c.Position.Y - c.Size - c.Width, c.Size * (2 + c.TextLength) + 2 * c.Width, c.Size * 3 + 2 * c.Width);
         if (c.Frame.Rotation == 0)
         {
             var b = (c.Frame with { LocalRect = c.Local }).Bounds;
@@ -176,7 +189,8 @@ internal sealed class DrawList : IRenderer
                 {
                     case Kind.Texture: target.DrawTexture(c.Texture!, c.Source, c.Frame, c.Local, c.Color); break;
                     case Kind.Rectangle: target.DrawRectangle(c.Frame, c.Local, c.Color); break;
-                    default: target.DrawText(_text.AsSpan(c.TextStart, c.TextLength), c.Position, c.Size, c.Color); break;
+                    case Kind.Text: target.DrawText(_text.AsSpan(c.TextStart, c.TextLength), c.Position, c.Size, c.Color); break;
+                    default: target.DrawTextOutline(_text.AsSpan(c.TextStart, c.TextLength), c.Position, c.Size, c.Width, c.Color); break;
                 }
             }
         }

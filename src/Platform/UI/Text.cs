@@ -100,15 +100,7 @@ public sealed class Text : Graphic
             if (ShadowOffset > 0)
                 renderer.DrawText(utf8, position + new Vector2(ShadowOffset * scale), size, ShadowColor.WithAlpha(ShadowColor.A * tint.A));
             if (OutlineWidth > 0)
-            {
-                float o = OutlineWidth * scale;
-                var rim = OutlineColor.WithAlpha(OutlineColor.A * tint.A);
-                for (int k = 0; k < 8; k++)
-                {
-                    var (sin, cos) = MathF.SinCos(k * MathF.PI / 4);
-                    renderer.DrawText(utf8, position + new Vector2(cos * o, sin * o), size, rim);
-                }
-            }
+                renderer.DrawTextOutline(utf8, position, size, OutlineWidth * scale, OutlineColor.WithAlpha(OutlineColor.A * tint.A));
             renderer.DrawText(utf8, position, size, tint);
         }
     }
