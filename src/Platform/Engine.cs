@@ -158,7 +158,7 @@ public static class Engine
         SceneManager.ProcessActivation();
 
         Lifecycle.RunStarts();
-        Lifecycle.RunUpdates(SceneManager.OpenScenes);
+        Lifecycle.RunUpdates(SceneManager.OpenSceneList);
 
         Scheduler.Tick();
         MainThread.RunPending();
@@ -168,7 +168,7 @@ public static class Engine
 
         Lifecycle.FlushDestroyed();
 
-        Gui.RunPass(SceneManager.OpenScenes, pointer);
+        Gui.RunPass(SceneManager.OpenSceneList, pointer);
         ScreenReveal.TryShow();
         // A screenshot is always of a fully drawn frame, even of a screen still waiting for its pictures.
         bool changed = Stage.Changed || ScreenshotRequest is not null;

@@ -108,6 +108,46 @@ public class PlatformTests
         Assert.Equal(new Vector2(300, 300), child.Transform.WorldPosition, new Vector2Comparer());
     }
 
+    public sealed class Starter : Component
+    {
+        public int Starts { get; private set; }
+        protected internal override void Start() => Starts++;
+    }
+
+    /// <summary>What keeps a woken component from starting, and what then lets it start.</summary>
+    public static TheoryData<string, Action<Starter, GameObject>, Action<Starter, GameObject>> Waits => new()
+    {
+        { "hidden, then shown", (s, hidden) => s.GameObject.SetActive(false), (s, hidden) => s.GameObject.SetActive(true) },
+        { "disabled, then enabled", (s, hidden) => s.Enabled = false, (s, hidden) => s.Enabled = true },
+        { "moved under a hidden parent, then out", (s, hidden) => s.GameObject.SetParent(hidden), (s, hidden) => s.GameObject.SetParent(hidden.Parent) },
+        { "under a hidden parent that is then shown", (s, hidden) => s.GameObject.SetParent(hidden), (s, hidden) => hidden.SetActive(true) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void A_component_waiting_to_start_starts_on_the_first_frame_it_can_and_only_once(string what, Action<Starter, GameObject> wait, Action<Starter, GameObject> allow)
+    {
+        using var game = GameDriver.Start(new());
+        game.WaitForScene(SceneNames.StartScreen);
+        var holder = new GameObject("Holder");
+        var hidden = new GameObject("Hidden", holder);
+        hidden.SetActive(false);
+        var starter = new GameObject("Starter", holder).AddComponent<Starter>();
+        wait(starter, hidden);
+        game.StepFrames(3);
+        Assert.True(starter.Starts == 0, what);
+
+        // Something else starting meanwhile must not hide the waiting one from later frames.
+        var other = new GameObject("Other", holder).AddComponent<Starter>();
+        game.StepFrames(2);
+        Assert.Equal(1, other.Starts);
+        allow(starter, hidden);
+        game.StepFrames(1);
+        Assert.True(starter.Starts == 1, what);
+        game.StepFrames(2);
+        Assert.Equal(1, starter.Starts);
+    }
+
     /// <summary>Changes after which a grid that lays itself out only on change must lay its cells out again.</summary>
     public static TheoryData<string, Action<GameObject, GameObject[]>> GridChanges => new()
     {

@@ -40,6 +40,10 @@ public sealed class GameObject
     public Scene Scene { get; private set; }
     public IReadOnlyList<GameObject> Children => _children;
     public IReadOnlyList<Component> Components => _components;
+    /// <summary>The lists themselves, for the frame's walks: read through the interface above, every count and
+    /// item is a call through an interface.</summary>
+    internal List<GameObject> ChildList => _children;
+    internal List<Component> ComponentList => _components;
     public bool IsDestroyed { get; private set; }
 
     /// <summary>Components with a per-frame step in this object and below it: the frame's walk skips
@@ -74,6 +78,7 @@ public sealed class GameObject
         _activeSelf = active;
         Stage.MarkChanged();
         Parent?.ChildrenChanged();
+        Lifecycle.ActivationChanged();
         if (active) Lifecycle.AwakeTree(this);
         else Scheduler.StopInactive();
     }
@@ -149,6 +154,7 @@ public sealed class GameObject
             parent.ChildrenChanged();
         }
         Stage.MarkSizesChanged();
+        Lifecycle.ActivationChanged();
     }
 
     public void SetSiblingIndex(int index)

@@ -10,6 +10,12 @@ internal static class Lifecycle
     private static readonly List<Component> _startingNow = [];
     private static readonly List<GameObject> _pendingDestroy = [];
     private static int _batchDepth;
+    /// <summary>Counts what can make a waiting component startable: shown, enabled, moved under another
+    /// parent or destroyed. While it stays as it was when every waiting one was last found inactive, and none
+    /// was added since, the waiting list need not be looked through again.</summary>
+    private static long _activations;
+    private static long _allWaitingAt = -1;
+    private static bool _addedSinceCheck;
     private static readonly Dictionary<Type, FrameSteps> _frameSteps = [];
 
     [RunOnLoad(LoadMoment.Reset)]
@@ -21,6 +27,9 @@ internal static class Lifecycle
         _pendingDestroy.Clear();
         _batchDepth = 0;
         _frameSteps.Clear();
+        _activations = 0;
+        _allWaitingAt = -1;
+        _addedSinceCheck = false;
     }
 
     /// <summary>Which per-frame steps a component type has its own of.</summary>
@@ -64,6 +73,7 @@ internal static class Lifecycle
         if (component.Awoken || component.GameObject.IsDestroyed || !component.GameObject.ActiveInHierarchy) return;
         component.Awoken = true;
         _pendingStart.Add(component);
+        _addedSinceCheck = true;
         RunSafely(component, static c => c.Awake(), "Awake");
     }
 
@@ -82,8 +92,15 @@ internal static class Lifecycle
         for (int i = 0; i < node.Children.Count; i++) AwakeTree(node.Children[i]);
     }
 
+    internal static void ActivationChanged() => _activations++;
+
+    private static bool OnlyInactiveWaiting => !_addedSinceCheck && _allWaitingAt == _activations;
+
     public static void RunStarts()
     {
+        if (_pendingStart.Count == 0 || OnlyInactiveWaiting) return;
+        long activations = _activations;
+        _addedSinceCheck = false;
         _startingNow.AddRange(_pendingStart);
         _pendingStart.Clear();
         foreach (var c in _startingNow)
@@ -94,21 +111,24 @@ internal static class Lifecycle
             RunSafely(c, static x => x.Start(), "Start");
         }
         _startingNow.Clear();
+        // What the starts changed or added is looked at next frame.
+        _allWaitingAt = activations;
     }
 
     /// <summary>Whether a component is waiting to start and may start on the next frame.</summary>
     public static bool HasStartsDue()
     {
+        if (OnlyInactiveWaiting) return false;
         for (int i = 0; i < _pendingStart.Count; i++)
             if (_pendingStart[i].IsActiveAndEnabled) return true;
         return false;
     }
 
-    public static void RunUpdates(IReadOnlyList<Scene> scenes)
+    public static void RunUpdates(List<Scene> scenes)
     {
         for (int s = 0; s < scenes.Count; s++)
         {
-            var roots = scenes[s].Roots;
+            var roots = scenes[s].RootList;
             for (int i = 0; i < roots.Count; i++) UpdateTree(roots[i]);
         }
     }
@@ -116,19 +136,20 @@ internal static class Lifecycle
     private static void UpdateTree(GameObject node)
     {
         if (node.Updaters == 0 || !node.ActiveSelf || node.IsDestroyed) return;
-        var components = node.Components;
+        var components = node.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if ((c.Steps & FrameSteps.Update) != 0 && c.Started && c.Enabled) RunSafely(c, static x => x.Update(), "Update");
         }
-        var children = node.Children;
+        var children = node.ChildList;
         for (int i = 0; i < children.Count; i++) UpdateTree(children[i]);
     }
 
     public static void QueueDestroy(GameObject target)
     {
         target.MarkDestroyed();
+        ActivationChanged();
         _pendingDestroy.Add(target);
     }
 

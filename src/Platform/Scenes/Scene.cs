@@ -6,6 +6,7 @@ public sealed class Scene(string name)
 
     public string Name { get; } = name;
     public IReadOnlyList<GameObject> Roots => _roots;
+    internal List<GameObject> RootList => _roots;
 
     internal void AddRoot(GameObject root, int index = -1)
     {

@@ -18,6 +18,7 @@ public static class SceneManager
 
     /// <summary>The active scene first, then the kept objects.</summary>
     public static IReadOnlyList<Scene> OpenScenes => _openScenes;
+    internal static List<Scene> OpenSceneList => _openScenes;
 
     internal static Scene SceneForNewObjects => _building ?? ActiveScene;
 
