@@ -9,7 +9,7 @@ namespace CosmoPairs.Platform.Raylib;
 /// <summary>The real window: GLFW/X11 through raylib. A frame is drawn and presented only when something
 /// changed; a still window sleeps until input, a window event or the engine's next due change, so it costs
 /// almost nothing. The window shows the first picture from the moment it opens.</summary>
-public sealed unsafe class RaylibBackend : IBackend, IRenderer
+public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
 {
     /// <summary>A picture on the GPU. It keeps the size of the picture as made: a picture drawn smaller than it
     /// is made is stored at the size it is drawn, and the engine never needs to know.</summary>
@@ -570,11 +570,12 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
         uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(framebuffer)) DebugLog.LogError("a layer's framebuffer is not complete");
-        return new RenderTexture2D
+        var target = new RenderTexture2D
         {
             Id = framebuffer,
             Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
         };
+        return target;
     }
 
     public void EndLayer() => EndTextureMode();
@@ -582,23 +583,30 @@ public sealed unsafe class RaylibBackend : IBackend, IRenderer
     public void DrawLayer(int layer, Rect area)
     {
         var texture = _layers[layer].Texture;
-        // Render targets are stored bottom up.
-        var source = new Rectangle(area.X, texture.Height - area.Y - area.Height, area.Width, -area.Height);
-        var target = new Rectangle(area.X, area.Y, area.Width, area.Height);
         if (_opaqueLayer[layer])
         {
-            // The bottom layer replaces what is under it: a plain copy, no blending.
+            // The bottom layer replaces what is under it: a copy of its pixels (both are stored bottom up).
             Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            DrawTexturePro(texture, source, target, Vector2.Zero, 0, RlColor.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
+            int x = (int)area.X, y = texture.Height - (int)(area.Y + area.Height), width = (int)area.Width, height = (int)area.Height;
+            Rlgl.BindFramebuffer(ReadFramebuffer, _layers[layer].Id);
+            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+            BlitFramebuffer(x, y, width, height, x, y, width, height, ColorBufferBit);
+            Rlgl.BindFramebuffer(Framebuffer, 0);
             return;
         }
+        // Render targets are stored bottom up.
+        var source = new Rectangle(area.X, texture.Height - area.Y - area.Height, area.Width, -area.Height);
         UseBlending(One, OneMinusSrcAlpha);
-        DrawTexturePro(texture, source, target, Vector2.Zero, 0, RlColor.White);
+        DrawTexturePro(texture, source, new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0, RlColor.White);
         UseFrameBlending();
     }
+
+    private const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
+    /// <summary>rlgl's framebuffer copy, which Raylib-cs declares without its arguments.</summary>
+    [System.Runtime.InteropServices.LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int sourceX, int sourceY, int sourceWidth, int sourceHeight, int x, int y, int width, int height, int buffers);
 
     public void ReleaseLayer(int layer)
     {
