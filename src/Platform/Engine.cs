@@ -43,18 +43,22 @@ public static class Engine
         _rest = 0;
         MaxRestSeconds = double.PositiveInfinity;
         _started = _shuttingDown = false;
-        ResetState(options.GameAssembly);
+        // The last run's writes end first: what they report back must not reach the new run's queue, nor its
+        // preferences file the store about to be read.
+        DataFiles.Flush();
         string? folderProblem = CreateDataDirectory(options.DataDirectory);
         DebugLog.Open(options.DataDirectory, options.LogFileName);
         Analytics.Open(options.DataDirectory);
         if (folderProblem is not null) DebugLog.LogError(folderProblem);
         Preferences.Open(options.DataDirectory);
         Assets.Open(options.AssetsDirectory, options.Backend);
-        // The texts and the font are read and rendered on a worker while the window opens (at the size kept
-        // from the last run): the two longest steps of the start, side by side.
-        var texts = Task.Run(() => LoadTexts(options));
+        // While the window opens (at the size kept from the last run), a worker puts every static back to its
+        // fresh value, then reads and renders the texts and the font: the longest steps of the start, side by side.
+        var reset = Task.Run(() => ResetState(options.GameAssembly));
+        var texts = reset.ContinueWith(_ => LoadTexts(options), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         AppWindow.Restore(options.Fullscreen, options.RestoreWindowSize);
         OpenWindow(options.Backend, texts);
+        reset.GetAwaiter().GetResult();
         ShareSheet.Open(options.PicturesDirectory ?? (options.Backend.IsHeadless
             ? (options.DataDirectory is { } d ? Path.Combine(d, "Pictures") : null)
             : UserFolders.Pictures(Environment.GetEnvironmentVariable)));
@@ -123,12 +127,11 @@ public static class Engine
         }
     }
 
-    /// <summary>Every class with process-wide state resets itself in a [RunOnLoad(LoadMoment.Reset)] method.</summary>
+    /// <summary>Every class with process-wide state resets itself in a [RunOnLoad(LoadMoment.Reset)] method. None of
+    /// them touches the log, the preferences, the assets or the backend, which the window's opening uses meanwhile.</summary>
     private static void ResetState(Assembly game)
     {
         ScreenshotRequest = DirectScreenshotRequest = null;
-        // The last run's writes end first: what they report back must not reach the new run's queue.
-        DataFiles.Flush();
         StartupHooks.Run(typeof(Engine).Assembly, LoadMoment.Reset);
         StartupHooks.Run(game, LoadMoment.Reset);
     }
