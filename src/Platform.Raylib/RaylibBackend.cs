@@ -529,10 +529,24 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         DropOpeningPicture();
         ReleaseLayersOfAnotherSize();
         BeginDrawing();
-        ClearBackground(ToRl(background));
+        // Cleared only before the first drawing that needs it: a bottom layer over the whole window makes
+        // clearing needless, and on a software GL clearing costs about as much as the copy.
+        _background = background;
+        _clearPending = true;
         UseFrameBlending();
         _drawing = true;
         return this;
+    }
+
+    private Color _background;
+    private bool _clearPending, _inLayer;
+
+    /// <summary>Clears the frame if nothing has covered it yet; drawing into a layer does not touch it.</summary>
+    private void Cleared()
+    {
+        if (!_clearPending || _inLayer) return;
+        _clearPending = false;
+        ClearBackground(ToRl(_background));
     }
 
     private const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, Add = 0x8006;
@@ -559,6 +573,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         if (target.Id != 0 && (target.Texture.Width != width || target.Texture.Height != height)) ReleaseLayer(layer);
         if (target.Id == 0) target = NewLayer(width, height);
         _opaqueLayer[layer] = opaque is not null;
+        _inLayer = true;
         BeginTextureMode(target);
         ClearBackground(opaque is { } colour ? ToRl(colour) : new RlColor(0, 0, 0, 0));
     }
@@ -578,7 +593,11 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         return target;
     }
 
-    public void EndLayer() => EndTextureMode();
+    public void EndLayer()
+    {
+        EndTextureMode();
+        _inLayer = false;
+    }
 
     public void DrawLayer(int layer, Rect area)
     {
@@ -586,6 +605,8 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         if (_opaqueLayer[layer])
         {
             // The bottom layer replaces what is under it: a copy of its pixels (both are stored bottom up).
+            if (area.X > 0 || area.Y > 0 || area.Width < texture.Width || area.Height < texture.Height) Cleared();
+            _clearPending = false;
             Rlgl.DrawRenderBatchActive();
             int x = (int)area.X, y = texture.Height - (int)(area.Y + area.Height), width = (int)area.Width, height = (int)area.Height;
             Rlgl.BindFramebuffer(ReadFramebuffer, _layers[layer].Id);
@@ -594,6 +615,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
             Rlgl.BindFramebuffer(Framebuffer, 0);
             return;
         }
+        Cleared();
         // Render targets are stored bottom up.
         var source = new Rectangle(area.X, texture.Height - area.Y - area.Height, area.Width, -area.Height);
         UseBlending(One, OneMinusSrcAlpha);
@@ -637,6 +659,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     {
         if (!_drawing) return;
         _drawing = false;
+        Cleared();
         EndBlendMode();
         if (screenshotPath is not null) WriteScreenshot(screenshotPath);
         Present();
@@ -656,6 +679,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
 
     public void DrawTexture(ITexture texture, Rect source, in WorldFrame frame, Rect local, Color tint)
     {
+        Cleared();
         var picture = (Texture)texture;
         var native = picture.Native;
         var scale = frame.Scale;
@@ -669,6 +693,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
 
     public void DrawRectangle(in WorldFrame frame, Rect local, Color color)
     {
+        Cleared();
         var s = Vector2.Abs(frame.Scale);
         var dest = new Rectangle(frame.Origin.X, frame.Origin.Y, local.Width * s.X, local.Height * s.Y);
         DrawRectanglePro(dest, new Vector2(-local.X * s.X, -local.Y * s.Y), frame.Rotation, ToRl(color));
@@ -676,6 +701,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
 
     public void DrawText(ReadOnlySpan<byte> utf8, Vector2 position, float size, Color color)
     {
+        Cleared();
         if (size > _largestText) _largestText = size;
         Span<byte> text = utf8.Length < 1024 ? stackalloc byte[utf8.Length + 1] : new byte[utf8.Length + 1];
         utf8.CopyTo(text);
@@ -688,6 +714,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     /// drawings would: one drawing instead of eight, looking the same.</summary>
     public void DrawTextOutline(ReadOnlySpan<byte> utf8, Vector2 position, float size, float width, Color color)
     {
+        Cleared();
         if (!HasOutlineShader())
         {
             // A GL without the shader: the eight copies themselves.
@@ -826,8 +853,12 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         }
         """;
 
-    public void BeginClip(Rect windowRect) =>
+    public void BeginClip(Rect windowRect)
+    {
+        // Clearing keeps to the clip: the whole frame is cleared first.
+        Cleared();
         BeginScissorMode((int)windowRect.X, (int)windowRect.Y, (int)MathF.Ceiling(windowRect.Width), (int)MathF.Ceiling(windowRect.Height));
+    }
 
     public void EndClip() => EndScissorMode();
 
