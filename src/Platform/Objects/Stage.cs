@@ -27,6 +27,10 @@ public static class Stage
         Version++;
     }
 
+    /// <summary>A change to how something looks (a colour, a fill, a text) that leaves what is drawn where as it
+    /// was: the frame is drawn again, but the UI tree need not be collected again.</summary>
+    public static void MarkLookChanged() => Changed = true;
+
     internal static void ClearChanged() => Changed = false;
 
     [RunOnLoad(LoadMoment.Reset)]

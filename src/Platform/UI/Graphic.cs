@@ -9,7 +9,7 @@ public abstract class Graphic : Component
     public Color Color
     {
         get => _color;
-        set { if (_color == value) return; _color = value; Stage.MarkChanged(); }
+        set { if (_color == value) return; _color = value; Stage.MarkLookChanged(); }
     }
 
     public bool RaycastTarget { get; set; } = true;

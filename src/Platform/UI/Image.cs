@@ -27,7 +27,7 @@ public sealed class Image : Graphic
     public float FillAmount
     {
         get => _fillAmount;
-        set { float v = Math.Clamp(value, 0f, 1f); if (_fillAmount == v) return; _fillAmount = v; Stage.MarkChanged(); }
+        set { float v = Math.Clamp(value, 0f, 1f); if (_fillAmount == v) return; _fillAmount = v; Stage.MarkLookChanged(); }
     }
 
     public ImageFit Fit { get; set; } = ImageFit.Stretch;

@@ -11,7 +11,7 @@ public static class Taps
     public static string? Blocked(GameObject target)
     {
         if (!target.ActiveInHierarchy) return $"'{target.Path}' is hidden";
-        UiSystem.Collect();
+        UiSystem.EnsureCollected();
         var hit = UiSystem.HitTest(Centre(target));
         for (var o = hit?.GameObject; o is not null; o = o.Parent)
             if (o == target) return null;

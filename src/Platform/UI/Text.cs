@@ -19,13 +19,13 @@ public sealed class Text : Graphic
     public string Value
     {
         get => _value;
-        set { value ??= ""; if (_value == value) return; _value = value; Stage.MarkChanged(); }
+        set { value ??= ""; if (_value == value) return; _value = value; Stage.MarkLookChanged(); }
     }
 
     public float FontSize
     {
         get => _fontSize;
-        set { if (_fontSize == value) return; _fontSize = value; Stage.MarkChanged(); }
+        set { if (_fontSize == value) return; _fontSize = value; Stage.MarkLookChanged(); }
     }
 
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
