@@ -19,6 +19,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         public int Width { get; } = width;
         public int Height { get; } = height;
         public float PixelsPerUnit => (float)Native.Width / Width;
+        public bool HasMipmaps => Native.Mipmaps > 1;
     }
 
     /// <summary>Window-sized layers the UI may keep still parts in: 3.7 MB each at 1280 × 720, made only when used.</summary>
@@ -115,7 +116,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     {
         try
         {
-            return Decode(File.ReadAllBytes(file), 1);
+            return Decode(File.ReadAllBytes(file), 1, mipmaps: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -360,9 +361,9 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     }
 
     /// <summary>Decodes on a worker thread and prepares the picture as it will be drawn: at the scale its screens
-    /// draw it at, and never larger than covering the screen, so the upload on the main thread only copies. No
-    /// mipmaps: a picture is stored at the largest size it is drawn, and the GL driver would keep them twice.</summary>
-    public DecodedImage? Decode(byte[] encoded, float scale)
+    /// draw it at, never larger than covering the screen, with mipmaps only when asked, so the upload on the main
+    /// thread only copies.</summary>
+    public DecodedImage? Decode(byte[] encoded, float scale, bool mipmaps)
     {
         var format = PictureHeader.FormatOf(encoded);
         if (format == PictureFormat.Unknown) return null;
@@ -378,6 +379,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         int width = image.Width, height = image.Height;
         var stored = StoredSize(width, height, scale);
         if (stored != (width, height)) ImageResize(ref image, stored.Width, stored.Height);
+        if (mipmaps) ImageMipmaps(ref image);
         return new DecodedImage(width, height, image);
     }
 
@@ -408,7 +410,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         var texture = LoadTextureFromImage(pixels);
         // The decoded pixels are on the GPU now; nothing keeps a second copy.
         UnloadImage(pixels);
-        SetTextureFilter(texture, TextureFilter.Bilinear);
+        SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         TextureBytes += BytesOf(texture);
         return texture;
     }

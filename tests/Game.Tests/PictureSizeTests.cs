@@ -39,6 +39,15 @@ public class PictureSizeTests
         int screenWidth, int screenHeight, float expected) =>
         Assert.Equal(expected, DrawnSize.DecodeScale(unitsPerPixel, width, height, new Vector2(screenWidth, screenHeight)), 4);
 
+    [Theory]
+    [InlineData(0.5f, 0.2f, true)]
+    [InlineData(0.5f, 0.3f, false)]
+    [InlineData(1, 0.5f, false)]
+    // Nothing known of a smaller place.
+    [InlineData(1, 0, false)]
+    public void Mipmaps_are_made_only_for_a_picture_also_drawn_at_less_than_half_its_stored_size(float decoded, float smallest, bool expected) =>
+        Assert.Equal(expected, DrawnSize.WantsMipmaps(decoded, smallest));
+
     private static GameDriver StartGame((int, int) window)
     {
         var game = GameDriver.Start(new() { TutorialsDone = true, Window = window });
@@ -85,6 +94,21 @@ public class PictureSizeTests
         Assert.Same(sprite, Assets.LoadSpriteAsync(Picture, DrawnSize.Scaled(0.3f)).Sprite);
         Assert.False(Assets.IsBusy);
         Assert.Equal(0.5f, sprite.Texture.PixelsPerUnit, 4);
+    }
+
+    [Fact]
+    public void A_picture_also_drawn_far_smaller_gets_mipmaps_at_the_size_it_had()
+    {
+        using var game = StartGame((1280, 720));
+        var sprite = Loaded(game, DrawnSize.Scaled(0.75f));
+        Assert.False(sprite.Texture.HasMipmaps);
+
+        Assets.LoadSpriteAsync(Picture, DrawnSize.Scaled(0.5f));
+        Assert.False(Assets.IsBusy);
+        Assets.LoadSpriteAsync(Picture, DrawnSize.Scaled(0.25f));
+        game.RunUntil(() => !Assets.IsBusy);
+        Assert.True(sprite.Texture.HasMipmaps);
+        Assert.Equal(0.75f, sprite.Texture.PixelsPerUnit, 4);
     }
 
     [Fact]

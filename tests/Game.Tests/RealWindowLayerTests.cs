@@ -16,7 +16,7 @@ public class RealWindowLayerTests
         string prefs = Path.Combine(Path.GetTempPath(), $"cosmopairs-layers-{Guid.NewGuid():N}.json");
         File.WriteAllText(prefs, GameDriver.AllTutorialsDone);
         string direct = Path.Combine(Path.GetTempPath(), $"cosmopairs-direct-{Guid.NewGuid():N}.png");
-        string shot = RealWindow.ScreenshotFrom(scene, prefs, "--frames", "240", "--open", scene, "--galaxy", galaxy,
+        string shot = RealWindow.ScreenshotFrom(scene, prefs, "--frames", "400", "--open", scene, "--galaxy", galaxy,
             "--star", star.ToString(System.Globalization.CultureInfo.InvariantCulture), "--planet", planet.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--language", "English", "--screenshot-direct", direct);
         string log = File.ReadAllText(Path.Combine(Path.GetDirectoryName(shot)!, "data", "cosmopairs.log"));

@@ -29,13 +29,18 @@ public readonly record struct DrawnSize(Vector2 Box, ImageFit Fit, float Scale)
     public static float DecodeScale(float unitsPerPixel, int width, int height, Vector2 largestScreen)
     {
         float drawn = unitsPerPixel * CanvasScale(largestScreen);
-        float scale = drawn > 0 ? MathF.Ceiling(drawn * 16) / 16 : 1;
+        // The tolerance keeps a scale that is a sixteenth already, give or take rounding, where it is.
+        float scale = drawn > 0 ? MathF.Ceiling(drawn * 16 - 1e-3f) / 16 : 1;
         float cover = MathF.Max(largestScreen.X / width, largestScreen.Y / height);
         return MathF.Min(1, MathF.Min(scale, cover));
     }
 
     /// <summary>Whether a picture decoded at one scale stays sharp where another is wanted.</summary>
     public static bool IsSharpEnough(float decoded, float wanted) => decoded >= wanted - 1e-3f;
+
+    /// <summary>Mipmaps only for a picture also drawn at less than half the size it is stored at: down to half,
+    /// plain filtering shows it clean, and the GL driver keeps a mipmapped picture at twice its memory.</summary>
+    public static bool WantsMipmaps(float decoded, float smallestDrawn) => smallestDrawn > 0 && smallestDrawn < decoded / 2;
 
     /// <summary>The canvas's scale on a screen (the smaller of the two ratios to the reference size).</summary>
     public static float CanvasScale(Vector2 screen) => MathF.Min(screen.X / Canvas.Reference.X, screen.Y / Canvas.Reference.Y);

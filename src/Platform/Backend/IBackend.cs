@@ -30,9 +30,9 @@ public interface IBackend : IDisposable
     void SetWindowSize(int width, int height);
 
     /// <summary>Decodes PNG or JPEG bytes into pixels at <paramref name="scale"/> of the picture's own size (at most
-    /// 1; kept smaller still when that is larger than the screen both ways); null when the bytes are not such a
-    /// picture. Any thread.</summary>
-    DecodedImage? Decode(byte[] encoded, float scale);
+    /// 1; kept smaller still when that is larger than the screen both ways), with mipmaps when asked; null when the
+    /// bytes are not such a picture. Any thread.</summary>
+    DecodedImage? Decode(byte[] encoded, float scale, bool mipmaps);
     /// <summary>Uploads decoded pixels to a texture. Main thread only.</summary>
     ITexture Upload(DecodedImage image);
     /// <summary>Puts sharper pixels of the same picture into a texture, which every sprite of it then draws. Main thread only.</summary>

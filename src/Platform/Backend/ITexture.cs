@@ -9,4 +9,6 @@ public interface ITexture
     int Height { get; }
     /// <summary>Stored pixels per pixel of the picture's own size: 1, or less for a picture decoded smaller.</summary>
     float PixelsPerUnit { get; }
+    /// <summary>Stored with mipmaps, for drawing far smaller than it is stored.</summary>
+    bool HasMipmaps { get; }
 }

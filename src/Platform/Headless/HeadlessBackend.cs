@@ -7,11 +7,18 @@ namespace CosmoPairs.Platform;
 /// pictures that are only measured, never decoded. Tests and headless runs use it.</summary>
 public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
 {
-    private sealed class HeadlessTexture(int width, int height, float pixelsPerUnit) : ITexture
+    private sealed class HeadlessTexture(int width, int height) : ITexture
     {
         public int Width { get; } = width;
         public int Height { get; } = height;
-        public float PixelsPerUnit { get; set; } = pixelsPerUnit;
+        public float PixelsPerUnit { get; set; } = 1;
+        public bool HasMipmaps { get; set; }
+
+        public HeadlessTexture Store(DecodedImage image)
+        {
+            (PixelsPerUnit, HasMipmaps) = image.Native is (float scale, bool mipmaps) ? (scale, mipmaps) : (1, false);
+            return this;
+        }
     }
 
     private readonly Queue<PointerState> _script = new();
@@ -62,17 +69,17 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
     /// <summary>Decodes begun so far (a decode waiting for <see cref="DecodesFlow"/> has begun, its size chosen).</summary>
     public int DecodesStarted => Volatile.Read(ref _decodesStarted);
 
-    public DecodedImage? Decode(byte[] encoded, float scale)
+    public DecodedImage? Decode(byte[] encoded, float scale, bool mipmaps)
     {
         Interlocked.Increment(ref _decodesStarted);
         DecodesFlow.Wait();
-        return PictureHeader.Read(encoded) is { } header ? new DecodedImage(header.Width, header.Height, MathF.Min(1, scale)) : null;
+        return PictureHeader.Read(encoded) is { } header ? new DecodedImage(header.Width, header.Height, (MathF.Min(1, scale), mipmaps)) : null;
     }
 
-    /// <summary>The decoded scale stands in for the pixels.</summary>
-    public ITexture Upload(DecodedImage image) => new HeadlessTexture(image.Width, image.Height, image.Native is float scale ? scale : 1);
+    /// <summary>The scale and the mipmaps asked for stand in for the pixels.</summary>
+    public ITexture Upload(DecodedImage image) => new HeadlessTexture(image.Width, image.Height).Store(image);
 
-    public void Replace(ITexture texture, DecodedImage image) => ((HeadlessTexture)texture).PixelsPerUnit = image.Native is float scale ? scale : 1;
+    public void Replace(ITexture texture, DecodedImage image) => ((HeadlessTexture)texture).Store(image);
 
     /// <summary>The window is the whole screen here.</summary>
     public Vector2 LargestScreen => WindowSize;

@@ -15,20 +15,21 @@ public static class Assets
     private const int UploadsPerFrame = 4;
     private static readonly PictureQueue _queue = new(DecodeFile);
 
-    /// <summary>A picture on the GPU (or known missing): how large its screens draw it, in reference units per
-    /// pixel of its own, the scale it was decoded at, and whether a sharper decode is under way.</summary>
+    /// <summary>A picture on the GPU (or known missing): the largest and smallest its screens draw it, in reference
+    /// units per pixel of its own, how it was decoded, and whether a new decode is under way.</summary>
     private sealed class Picture(Sprite? sprite, float decodedAt)
     {
         public Sprite? Sprite { get; } = sprite;
-        public float UnitsPerPixel;
+        public float UnitsPerPixel, SmallestUnitsPerPixel = float.PositiveInfinity;
         public float DecodedAt = decodedAt;
-        public bool Sharpening;
+        public bool Mipmapped => Sprite?.Texture.HasMipmaps == true;
+        public bool Redecoding;
     }
 
     private static string _root = "";
     private static IBackend? _backend;
     private static readonly Dictionary<string, Picture> _pictures = new(StringComparer.Ordinal);
-    private static int _sharpening;
+    private static int _redecoding;
     /// <summary>The largest screen so far; read by the decoders.</summary>
     private static volatile StrongBox<Vector2> _largest = new(Screen.Size);
     private static readonly Dictionary<string, SpriteRequest> _inFlight = new(StringComparer.Ordinal);
@@ -41,7 +42,7 @@ public static class Assets
         _backend = backend;
         _pictures.Clear();
         _inFlight.Clear();
-        _sharpening = 0;
+        _redecoding = 0;
         _queue.Clear();
         _largest = new StrongBox<Vector2>(backend.LargestScreen);
         StopWatching();
@@ -210,7 +211,7 @@ public static class Assets
             DebugLog.LogError($"picture '{name}' is refused: {why}");
             return null;
         }
-        var image = _backend!.Decode(encoded, 1);
+        var image = _backend!.Decode(encoded, 1, mipmaps: false);
         if (image is null) DebugLog.LogError($"picture '{name}' could not be decoded");
         return image;
     }
@@ -229,11 +230,16 @@ public static class Assets
         try
         {
             byte[] encoded = File.ReadAllBytes(path);
-            float scale = PictureHeader.Read(encoded) is { } header
-                ? DrawnSize.DecodeScale(Largest(request.Drawn, header.Width, header.Height), header.Width, header.Height, _largest.Value)
-                : 1;
+            float scale = 1;
+            if (PictureHeader.Read(encoded) is { } header)
+            {
+                var (largest, smallest) = Extent(request.Drawn, header.Width, header.Height);
+                var screen = _largest.Value;
+                scale = DrawnSize.DecodeScale(largest, header.Width, header.Height, screen);
+                if (DrawnSize.WantsMipmaps(scale, smallest * DrawnSize.CanvasScale(screen))) request.Mipmaps = true;
+            }
             request.DecodedAt = scale;
-            var image = _backend!.Decode(encoded, scale);
+            var image = _backend!.Decode(encoded, scale, request.Mipmaps);
             if (image is null) DebugLog.LogError($"picture '{name}' is not a readable PNG");
             return image;
         }
@@ -251,34 +257,48 @@ public static class Assets
         var largest = _largest.Value;
         if (screen.X <= largest.X && screen.Y <= largest.Y) return;
         _largest = new StrongBox<Vector2>(Vector2.Max(screen, largest));
-        foreach (var (name, picture) in _pictures) SharpenIfBlurred(name, picture);
+        foreach (var (name, picture) in _pictures) RedecodeIfNeeded(name, picture);
     }
 
-    private static float Largest(DrawnSize[] drawn, int width, int height)
+    private static (float Largest, float Smallest) Extent(DrawnSize[] drawn, int width, int height)
     {
-        float largest = 0;
-        foreach (var size in drawn) largest = MathF.Max(largest, size.UnitsPerPixel(width, height));
-        return largest;
+        float largest = 0, smallest = float.PositiveInfinity;
+        foreach (var size in drawn)
+        {
+            float units = size.UnitsPerPixel(width, height);
+            largest = MathF.Max(largest, units);
+            smallest = MathF.Min(smallest, units);
+        }
+        return (largest, smallest);
     }
 
-    /// <summary>A screen draws a picture on the GPU at <paramref name="drawn"/>: decoded again when that needs it sharper.</summary>
+    /// <summary>A screen draws a picture on the GPU at <paramref name="drawn"/>: decoded again when that needs it
+    /// sharper, or with mipmaps.</summary>
     private static void DrawnAt(string name, Picture picture, DrawnSize drawn)
     {
         if (picture.Sprite?.Texture is not { } texture) return;
-        float needed = drawn.UnitsPerPixel(texture.Width, texture.Height);
-        if (needed <= picture.UnitsPerPixel) return;
-        picture.UnitsPerPixel = needed;
-        SharpenIfBlurred(name, picture);
+        float units = drawn.UnitsPerPixel(texture.Width, texture.Height);
+        if (units <= picture.UnitsPerPixel && units >= picture.SmallestUnitsPerPixel) return;
+        picture.UnitsPerPixel = MathF.Max(picture.UnitsPerPixel, units);
+        picture.SmallestUnitsPerPixel = MathF.Min(picture.SmallestUnitsPerPixel, units);
+        RedecodeIfNeeded(name, picture);
     }
 
-    private static void SharpenIfBlurred(string name, Picture picture)
+    /// <summary>Decodes a picture on the GPU again when a screen, or the screen, now draws it larger than it was
+    /// decoded, or at less than half of that (then with mipmaps); its pixels replace those in its texture.</summary>
+    private static void RedecodeIfNeeded(string name, Picture picture)
     {
-        if (picture.Sharpening || picture.Sprite?.Texture is not { } texture
-            || DrawnSize.IsSharpEnough(picture.DecodedAt, DrawnSize.DecodeScale(picture.UnitsPerPixel, texture.Width, texture.Height, _largest.Value))) return;
-        picture.Sharpening = true;
-        _sharpening++;
-        var request = new SpriteRequest(name) { Sharpens = texture };
-        request.AddDrawn(DrawnSize.Scaled(picture.UnitsPerPixel));
+        if (picture.Redecoding || picture.Sprite?.Texture is not { } texture) return;
+        var screen = _largest.Value;
+        float wanted = DrawnSize.DecodeScale(picture.UnitsPerPixel, texture.Width, texture.Height, screen);
+        bool sharp = DrawnSize.IsSharpEnough(picture.DecodedAt, wanted);
+        bool mipmaps = picture.Mipmapped
+            || DrawnSize.WantsMipmaps(MathF.Max(wanted, picture.DecodedAt), picture.SmallestUnitsPerPixel * DrawnSize.CanvasScale(screen));
+        if (sharp && mipmaps == picture.Mipmapped) return;
+        picture.Redecoding = true;
+        _redecoding++;
+        var request = new SpriteRequest(name) { Replaces = texture, Mipmaps = mipmaps };
+        request.AddDrawn(DrawnSize.Scaled(MathF.Max(picture.UnitsPerPixel, sharp ? picture.DecodedAt / DrawnSize.CanvasScale(screen) : 0)));
         _queue.Add(request);
     }
 
@@ -303,29 +323,30 @@ public static class Assets
 
     private static void Finish(SpriteRequest request, DecodedImage? image)
     {
-        if (request.Sharpens is { } texture)
+        if (request.Replaces is { } texture)
         {
-            var sharpened = _pictures[request.Name];
-            sharpened.Sharpening = false;
-            _sharpening--;
+            var redecoded = _pictures[request.Name];
+            redecoded.Redecoding = false;
+            _redecoding--;
             if (image is not null)
             {
                 _backend!.Replace(texture, image);
-                sharpened.DecodedAt = request.DecodedAt;
+                redecoded.DecodedAt = request.DecodedAt;
             }
             Stage.MarkChanged();
-            // A screen may have asked for it larger still meanwhile.
-            if (image is not null) SharpenIfBlurred(request.Name, sharpened);
+            // A screen may have asked for it otherwise meanwhile.
+            if (image is not null) RedecodeIfNeeded(request.Name, redecoded);
             return;
         }
         var picture = new Picture(image is null ? null : Sprite.Create(_backend!.Upload(image), request.Name), request.DecodedAt);
-        if (image is not null) picture.UnitsPerPixel = Largest(request.Drawn, image.Width, image.Height);
+        if (image is not null) (picture.UnitsPerPixel, picture.SmallestUnitsPerPixel) = Extent(request.Drawn, image.Width, image.Height);
         _pictures[request.Name] = picture;
         _inFlight.Remove(request.Name);
         request.Complete(picture.Sprite);
-        Stage.MarkChanged();
-        // Asked for larger while it was being decoded.
-        SharpenIfBlurred(request.Name, picture);
+        // Nothing shows a picture still loaded ahead of need: the screen stays as it is, undrawn.
+        if (!request.IsPreload) Stage.MarkChanged();
+        // Asked for larger, or far smaller, while it was being decoded.
+        RedecodeIfNeeded(request.Name, picture);
     }
 
     /// <summary>Decoded pictures wait for upload; a finished decode wakes a resting frame loop.</summary>
@@ -341,5 +362,5 @@ public static class Assets
     internal static int PicturesLoaded => _pictures.Count;
 
     /// <summary>Whether background decodes (sharper ones too) are still running or waiting for upload.</summary>
-    public static bool IsBusy => _inFlight.Count > 0 || _sharpening > 0;
+    public static bool IsBusy => _inFlight.Count > 0 || _redecoding > 0;
 }

@@ -31,8 +31,11 @@ public sealed class SpriteRequest(string name) : IAwaitable
     /// <summary>The scale the decoder was asked for, of the picture's own size.</summary>
     internal volatile float DecodedAt = 1;
 
-    /// <summary>A sharper decode of a picture already on the GPU: its pixels replace this texture's.</summary>
-    internal ITexture? Sharpens { get; init; }
+    /// <summary>Decoded with mipmaps: asked for by a new decode of a picture on the GPU, or chosen by the decoder.</summary>
+    internal volatile bool Mipmaps;
+
+    /// <summary>A new decode of a picture already on the GPU (sharper, or with mipmaps): its pixels replace this texture's.</summary>
+    internal ITexture? Replaces { get; init; }
 
     /// <summary>True for the one worker that decodes this picture.</summary>
     internal bool TryTake() => Interlocked.Exchange(ref _taken, 1) == 0;
