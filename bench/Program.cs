@@ -359,20 +359,18 @@ public static class Program
     {
         DebugLog.EchoToConsole = false;
         string data = NewDataDirectory();
-        string file = Path.Combine(data, PracticeReport.FileName);
         // A week of play, some each day: after each run the record so far is moved back by a day.
+        int recorded = 0;
         for (int day = 0; day < 7; day++)
         {
             GameHost.Boot(new GameOptions { Backend = new HeadlessBackend(), DataDirectory = data, Language = language, Seed = day, AutoplaySeed = day + 5 });
             RunFrames(playFrames / 14 * (day % 3 + 1));
+            recorded = PracticeReport.Log.Entries.Count;
             Engine.Shutdown();
             if (day == 6) break;
-            var log = RecordJson.FromJson<PracticeLog>(File.ReadAllText(file));
-            for (int i = 0; i < log.Entries.Count; i++) log.Entries[i] = log.Entries[i] with { Day = DayBefore(log.Entries[i].Day) };
-            for (int i = 0; i < log.Days.Count; i++) log.Days[i] = log.Days[i] with { Day = DayBefore(log.Days[i].Day) };
-            File.WriteAllText(file, RecordJson.ToJson(log));
+            MoveBackADay(data);
         }
-        Console.WriteLine($"autoplay: {RecordJson.FromJson<PracticeLog>(File.ReadAllText(file)).Entries.Count} pairings recorded");
+        Console.WriteLine($"autoplay: {recorded} pairings recorded");
 
         Boot(window: true, data, language);
         Engine.MaxRestSeconds = 0.01;
@@ -416,6 +414,30 @@ public static class Program
         Shot(folder, "settings_progress_cleared");
         Engine.Shutdown();
         return 0;
+    }
+
+    /// <summary>Moves every recorded pairing and day of play back by a day, in the report file and its journal.</summary>
+    private static void MoveBackADay(string data)
+    {
+        string file = Path.Combine(data, PracticeReport.FileName), journalFile = Path.Combine(data, PracticeReport.JournalName);
+        if (File.Exists(file))
+        {
+            var log = RecordJson.FromJson<PracticeLog>(File.ReadAllText(file));
+            MoveBack(log.Entries, log.Days);
+            File.WriteAllText(file, RecordJson.ToJson(log));
+        }
+        if (File.Exists(journalFile))
+        {
+            var journal = RecordJson.FromJson<PracticeJournal>(File.ReadAllText(journalFile));
+            foreach (var batch in journal.Batches) MoveBack(batch.Entries, batch.Played);
+            File.WriteAllText(journalFile, RecordJson.ToJson(journal));
+        }
+    }
+
+    private static void MoveBack(List<PracticeEntry> entries, List<DayPlay> days)
+    {
+        for (int i = 0; i < entries.Count; i++) entries[i] = entries[i] with { Day = DayBefore(entries[i].Day) };
+        for (int i = 0; i < days.Count; i++) days[i] = days[i] with { Day = DayBefore(days[i].Day) };
     }
 
     private static string DayBefore(string day) =>
