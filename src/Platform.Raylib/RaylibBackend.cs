@@ -31,6 +31,9 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     /// <summary>The languages written in another font's letters whose glyphs the font has in full.</summary>
     private readonly HashSet<string> _wholeLanguages = new(StringComparer.Ordinal);
     private HashSet<string> _growingWhole = [];
+    /// <summary>The font with every language's letters, rendered on a worker while they may be chosen.</summary>
+    private Task<GameFont?>? _ahead;
+    private int _aheadSize;
     private int _fontSize;
     private float _largestText;
     private Task<GameFont?>? _growing;
@@ -445,11 +448,39 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     public void PrepareLanguage(string language)
     {
         if (_gameFont is null || !_codePoints.TryGetValue(language, out var points) || points.All(_gameFont.Has)) return;
-        _wholeLanguages.Add(language);
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (GameFont.Load(_codePoints, _extras, _names, _wholeLanguages, _fontSize) is not { } loaded) return;
+        // The font rendered ahead has every language, if it was made at the size in use; else render it now.
+        var rendered = _aheadSize == _fontSize ? TakeAhead() : null;
+        RenderEveryLanguageAhead(false);
+        bool ahead = rendered is not null;
+        if (ahead) _wholeLanguages.UnionWith(_codePoints.Keys);
+        else _wholeLanguages.Add(language);
+        if ((rendered ?? GameFont.Load(_codePoints, _extras, _names, _wholeLanguages, _fontSize)) is not { } loaded) return;
         UseFont(loaded, _fontSize);
-        DebugLog.Log($"font: the letters of {language} added ({loaded.GlyphCount} characters, atlas {loaded.AtlasWidth}×{loaded.AtlasHeight}, {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms)");
+        DebugLog.Log($"font: the letters of {language} added{(ahead ? ", rendered ahead" : "")} ({loaded.GlyphCount} characters, atlas {loaded.AtlasWidth}×{loaded.AtlasHeight}, {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms)");
+    }
+
+    public void RenderEveryLanguageAhead(bool ahead)
+    {
+        if (!ahead)
+        {
+            // Not chosen after all: the glyphs rendered ahead go, once their worker is done.
+            _ahead?.ContinueWith(static t => { if (t.IsCompletedSuccessfully) t.Result?.Dispose(); }, TaskScheduler.Default);
+            _ahead = null;
+            return;
+        }
+        if (_ahead is not null || _gameFont is not { } font || _codePoints.Values.All(points => points.All(font.Has))) return;
+        _aheadSize = _fontSize;
+        _ahead = RenderFontOnWorker(_codePoints, _extras, _names, null, _fontSize);
+    }
+
+    /// <summary>The font rendered ahead, once its worker is done; null when there is none or it failed.</summary>
+    private GameFont? TakeAhead()
+    {
+        if (_ahead is not { } ahead) return null;
+        _ahead = null;
+        ((IAsyncResult)ahead).AsyncWaitHandle.WaitOne();
+        return ahead.IsCompletedSuccessfully ? ahead.Result : null;
     }
 
     private void UseFont(GameFont loaded, int pixelSize)
@@ -503,7 +534,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
 
     /// <summary>A method of its own: the closure it needs is then made only when the font grows, not on every frame's check.</summary>
     private static Task<GameFont?> RenderFontOnWorker(IReadOnlyDictionary<string, IReadOnlySet<int>> codePoints, IReadOnlySet<int> extras,
-        IReadOnlySet<int> names, IReadOnlySet<string> whole, int size) =>
+        IReadOnlySet<int> names, IReadOnlySet<string>? whole, int size) =>
         Task.Run(() => GameFont.Load(codePoints, extras, names, whole, size));
 
     /// <summary>raylib's built-in font has ASCII only.</summary>
@@ -876,6 +907,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         _outlineShaderTried = false;
         _gameFont?.Dispose();
         _gameFont = null;
+        RenderEveryLanguageAhead(false);
         DropOpeningPicture();
         _audio?.Dispose();
         _audio = null;

@@ -43,6 +43,7 @@ public class SettingsScreen : Component
 
     protected override void Start()
     {
+        Typography.RenderEveryLanguageAhead(true);
         ShowPage(0);
         ShowLanguage();
         ShowSteps(_musicSteps, GameSettings.MusicVolume);
@@ -55,7 +56,11 @@ public class SettingsScreen : Component
         _relaxedTime.ValueChanged += OnRelaxedTimeChanged;
     }
 
-    protected override void OnDestroy() => AppWindow.FullscreenChanged -= _onWindowFullscreen;
+    protected override void OnDestroy()
+    {
+        AppWindow.FullscreenChanged -= _onWindowFullscreen;
+        Typography.RenderEveryLanguageAhead(false);
+    }
 
     public void ShowPage(int index)
     {

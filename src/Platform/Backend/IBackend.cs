@@ -52,6 +52,9 @@ public interface IBackend : IDisposable
         IReadOnlySet<int> names, IReadOnlyCollection<string> firstLanguages);
     /// <summary>Before a language becomes current (main thread): renders the glyphs of its texts that the font lacks.</summary>
     void PrepareLanguage(string language);
+    /// <summary>A screen from which any language can be chosen is up (true) or gone (false): the glyphs of all of
+    /// them are rendered on a worker meanwhile, so choosing one does not wait for them; gone, that work is dropped.</summary>
+    void RenderEveryLanguageAhead(bool ahead);
     /// <summary>Whether the loaded font can draw the code point (else it would show a stand-in).</summary>
     bool HasGlyph(int codePoint);
     /// <summary>Width and height of one line of text at a font size.</summary>

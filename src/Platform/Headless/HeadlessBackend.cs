@@ -107,6 +107,8 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
         if (_codePoints.TryGetValue(language, out var points)) _glyphs.UnionWith(points);
     }
 
+    public void RenderEveryLanguageAhead(bool ahead) { }
+
     /// <summary>Texts measured with a letter the pretended font was not loaded or prepared for: the window would
     /// have laid them out, and drawn them, without their glyphs.</summary>
     public List<string> TextsWithoutGlyphs { get; } = [];

@@ -19,4 +19,8 @@ public static class Typography
 
     /// <summary>Before a language becomes current: the font gets any of its letters it lacks.</summary>
     internal static void PrepareLanguage(string language) => _backend?.PrepareLanguage(language);
+
+    /// <summary>While a screen from which any language can be chosen is up, the font gets every language's letters
+    /// ready on a worker, so a choice does not stall a frame.</summary>
+    public static void RenderEveryLanguageAhead(bool ahead) => _backend?.RenderEveryLanguageAhead(ahead);
 }
