@@ -102,13 +102,15 @@ public static class Program
         }
         if (frameTimes.Count == 0) frameTimes.Add(0);
         frameTimes.Sort();
-        double median = frameTimes[frameTimes.Count / 2], longest = frameTimes[^1];
+        double median = frameTimes[frameTimes.Count / 2], longest = frameTimes[^1], second = frameTimes[Math.Max(0, frameTimes.Count - 2)];
+        // The longest may be a frame that does other work too (the first one drawn with the font, say): the next tells more of the uploads.
         Console.WriteLine($"startup ({(window ? "window" : "headless")}): first frame {firstFrame.TotalMilliseconds:F0} ms, start screen complete {complete!.Value.TotalMilliseconds:F0} ms; " +
-            $"preload: {frameTimes.Count} uploading frames after that, median {median:F1} ms, longest {longest:F1} ms");
+            $"preload: {frameTimes.Count} uploading frames after that, median {median:F1} ms, longest {longest:F1} ms, next longest {second:F1} ms");
         Report("first_frame_ms", firstFrame.TotalMilliseconds);
         Report("complete_ms", complete.Value.TotalMilliseconds);
         Report("preload_median_ms", median);
         Report("preload_longest_ms", longest);
+        Report("preload_second_ms", second);
         ReportMemory(process);
         Engine.Shutdown();
         return 0;
