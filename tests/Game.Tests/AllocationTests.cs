@@ -2,10 +2,34 @@ using CosmoPairs.Platform;
 
 namespace CosmoPairs.Tests;
 
-/// <summary>A steady frame allocates nothing, so a long session never pauses for the collector.</summary>
+/// <summary>A steady frame allocates nothing, so a long session never pauses for the collector. Frames are drawn,
+/// layers and all, to a renderer that keeps nothing.</summary>
 public class AllocationTests
 {
     private const int Frames = 240;
+
+    private sealed class DrawingNowhere : IRenderer
+    {
+        public void DrawTexture(ITexture texture, Rect source, in WorldFrame frame, Rect local, Color tint) { }
+        public void DrawRectangle(in WorldFrame frame, Rect local, Color color) { }
+        public void DrawText(ReadOnlySpan<byte> utf8, System.Numerics.Vector2 position, float size, Color color) { }
+        public void DrawTextOutline(ReadOnlySpan<byte> utf8, System.Numerics.Vector2 position, float size, float width, Color color) { }
+        public void BeginClip(Rect windowRect) { }
+        public void EndClip() { }
+        public int LayerCount => 3;
+        public int LayerEpoch => 0;
+        public void BeginLayer(int layer, Color? opaque) { }
+        public void EndLayer() { }
+        public void DrawLayer(int layer, Rect area) { }
+        public void ReleaseLayer(int layer) { }
+    }
+
+    private static GameDriver Start(DriverOptions options)
+    {
+        var game = GameDriver.Start(options);
+        game.Backend.Renderer = new DrawingNowhere();
+        return game;
+    }
 
     private static long AllocatedOver(GameDriver game, int frames)
     {
@@ -24,7 +48,7 @@ public class AllocationTests
     [Fact]
     public void A_still_start_screen_allocates_nothing_per_frame()
     {
-        using var game = GameDriver.Start(new() { TutorialsDone = true });
+        using var game = Start(new() { TutorialsDone = true });
         game.WaitForScene(SceneNames.StartScreen);
         Settle(game);
         Assert.Equal(0, AllocatedOver(game, Frames));
@@ -36,7 +60,7 @@ public class AllocationTests
     public void A_level_in_play_allocates_nothing_per_frame(bool dark)
     {
         var prefs = new Dictionary<string, string> { [Preferences.FileName] = GameDriver.AllTutorialsDone };
-        using var game = GameDriver.Start(new() { Files = prefs });
+        using var game = Start(new() { Files = prefs });
         game.Open(SceneNames.LevelScene, dark, star: 0, planet: 3);
         var level = SceneManager.Find("LevelScene/Canvas")!.GetComponent<Level>()!;
         game.RunUntil(() => level._state == Level.State.NullItemsSelected);
@@ -50,7 +74,7 @@ public class AllocationTests
     [Fact]
     public void The_star_map_scrolling_allocates_nothing_per_frame()
     {
-        using var game = GameDriver.Start(new() { TutorialsDone = true });
+        using var game = Start(new() { TutorialsDone = true });
         game.Open(SceneNames.StarScene);
         Settle(game);
         var scroll = game.Find("StarScene/Canvas/Scroll").GetComponent<ScrollRect>()!;

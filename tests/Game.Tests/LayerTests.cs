@@ -13,13 +13,13 @@ public class LayerTests
     private static GameDriver Start(string scene, bool dark = false, int star = 0, int planet = 0)
     {
         var game = GameDriver.Start(new() { TutorialsDone = true });
-        game.Backend.Recorder = new RecordingRenderer(layers: 3);
+        game.Backend.Renderer = new RecordingRenderer(layers: 3);
         game.Open(scene, dark, star, planet);
         game.RunUntil(() => !Assets.IsBusy);
         return game;
     }
 
-    private static RecordingRenderer Recorder(GameDriver game) => game.Backend.Recorder!;
+    private static RecordingRenderer Recorder(GameDriver game) => (RecordingRenderer)game.Backend.Renderer!;
 
     /// <summary>Runs a frame drawn twice, with layers and in full, checks the two show the same and hands back the
     /// one with layers.</summary>
@@ -200,5 +200,24 @@ public class LayerTests
         // What stays still (the background, the buttons) is drawn into a layer again only when the stars scrolling
         // by start or stop overlapping it.
         Assert.True(layersDrawn < 12, $"layers were drawn anew {layersDrawn} times in 120 frames of scrolling");
+    }
+
+    [Fact]
+    public void A_layer_no_longer_needed_gives_its_memory_back()
+    {
+        using var game = Start(SceneNames.StarScene);
+        Settle(game);
+        // The background changing under everything that stays still: that goes into a layer above it.
+        var background = StillOnScreen<Image>(game, i => i.Sprite is not null && i.Transform.WorldFrame.Bounds.Width >= Screen.Size.X);
+        for (int i = 0; i < LayerCache.QuietFrames + 5; i++)
+        {
+            background.Color = new Color(1, 1, 1 - i % 2 * 0.01f);
+            CheckedFrame(game);
+        }
+        int held = Recorder(game).LayersHeld;
+        Assert.True(held >= 2, $"only {held} layers held");
+        for (int i = 0; i < LayerCache.ReleaseAfterFrames + LayerCache.QuietFrames + 5; i++) CheckedFrame(game);
+        Assert.Equal(CheckedFrame(game).LayersShown, Recorder(game).LayersHeld);
+        Assert.True(Recorder(game).LayersHeld < held, "no layer was given back");
     }
 }

@@ -134,19 +134,20 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
 
     public void SetClipboardText(string text) => Clipboard = text;
 
-    /// <summary>Where frames are drawn, when a test wants to see them; null draws nothing.</summary>
-    public RecordingRenderer? Recorder { get; set; }
+    /// <summary>Where frames are drawn, when a test wants them drawn (a <see cref="RecordingRenderer"/> to see
+    /// them); null draws nothing.</summary>
+    public IRenderer? Renderer { get; set; }
 
     public IRenderer? BeginDraw(bool changed, Color background)
     {
-        if (Recorder is null || !changed) return null;
-        Recorder.BeginFrame();
-        return Recorder;
+        if (Renderer is null || !changed) return null;
+        (Renderer as RecordingRenderer)?.BeginFrame();
+        return Renderer;
     }
 
     public void EndDraw(string? screenshotPath)
     {
-        if (screenshotPath is not null) Recorder?.Keep(screenshotPath);
+        if (screenshotPath is not null) (Renderer as RecordingRenderer)?.Keep(screenshotPath);
     }
 
     public void Dispose() => DecodesFlow.Set();

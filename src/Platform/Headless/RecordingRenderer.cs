@@ -5,7 +5,7 @@ namespace CosmoPairs.Platform;
 
 /// <summary>A headless renderer that writes down what each frame shows: every drawing that reaches the frame, in
 /// order, with what a layer holds written out where the layer is put on the frame, so a frame drawn with
-/// layers reads the same as one drawn directly. Tests give it to <see cref="HeadlessBackend.Recorder"/>.</summary>
+/// layers reads the same as one drawn directly. Tests give it to <see cref="HeadlessBackend.Renderer"/>.</summary>
 public sealed class RecordingRenderer(int layers) : IRenderer
 {
     /// <summary>One drawing: a picture (with its source), a filled rectangle, or a text or its rim (of a width), and
@@ -13,6 +13,7 @@ public sealed class RecordingRenderer(int layers) : IRenderer
     public readonly record struct Drawing(ITexture? Texture, Rect Source, WorldFrame Frame, Rect Local, Color Color, string? Text, Vector2 Position, float Size, float OutlineWidth, Rect Clip);
 
     private readonly List<Drawing>[] _layers = [.. Enumerable.Range(0, layers).Select(_ => new List<Drawing>())];
+    private readonly bool[] _held = new bool[layers];
     private List<Drawing>? _into;
     private Rect _clip;
 
@@ -23,6 +24,8 @@ public sealed class RecordingRenderer(int layers) : IRenderer
     public int LayersDrawn { get; private set; }
     public int LayersShown { get; private set; }
     public List<Drawing> CutOff { get; } = [];
+    /// <summary>Layers drawn into and not given back since.</summary>
+    public int LayersHeld => _held.Count(h => h);
     /// <summary>A frame asked for as a screenshot: what it showed, and the layers of it as above.</summary>
     public sealed record Shot(List<Drawing> Drawings, int LayersDrawn, int LayersShown, List<Drawing> CutOff);
 
@@ -64,6 +67,7 @@ public sealed class RecordingRenderer(int layers) : IRenderer
         if (_into is not null) throw new InvalidOperationException("a layer is begun inside another");
         _into = _layers[layer];
         _into.Clear();
+        _held[layer] = true;
         LayersDrawn++;
     }
 
@@ -92,5 +96,9 @@ public sealed class RecordingRenderer(int layers) : IRenderer
         return true;
     }
 
-    public void ReleaseLayer(int layer) => _layers[layer].Clear();
+    public void ReleaseLayer(int layer)
+    {
+        _layers[layer].Clear();
+        _held[layer] = false;
+    }
 }
