@@ -8,9 +8,11 @@ namespace CosmoPairs.Tests;
 public class RealWindowLayerTests
 {
     [SkippableTheory]
-    [InlineData("StarScene", "light", 0, 0)]
-    [InlineData("LevelScene", "dark", 8, 5)]
-    public void A_frame_from_layers_looks_as_one_drawn_in_full(string scene, string galaxy, int star, int planet)
+    [InlineData("StarScene", "light", 0, 0, "1280x720")]
+    [InlineData("StarScene", "dark", 0, 0, "800x600")]
+    [InlineData("LevelScene", "dark", 8, 5, "1280x720")]
+    [InlineData("PlanetsScene", "light", 8, 0, "800x600")]
+    public void A_frame_from_layers_looks_as_one_drawn_in_full(string scene, string galaxy, int star, int planet, string window)
     {
         RealWindow.RequireXvfb();
         string prefs = Path.Combine(Path.GetTempPath(), $"cosmopairs-layers-{Guid.NewGuid():N}.json");
@@ -18,7 +20,7 @@ public class RealWindowLayerTests
         string direct = Path.Combine(Path.GetTempPath(), $"cosmopairs-direct-{Guid.NewGuid():N}.png");
         string shot = RealWindow.ScreenshotFrom(scene, prefs, "--frames", "400", "--open", scene, "--galaxy", galaxy,
             "--star", star.ToString(System.Globalization.CultureInfo.InvariantCulture), "--planet", planet.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--language", "English", "--screenshot-direct", direct);
+            "--language", "English", "--window", window, "--screenshot-direct", direct);
         string log = File.ReadAllText(Path.Combine(Path.GetDirectoryName(shot)!, "data", "cosmopairs.log"));
         Assert.Matches("screenshot drawn with [1-9] layers?", log);
 
