@@ -2,6 +2,8 @@ using CosmoPairs.Platform;
 
 namespace CosmoPairs.Tests;
 
+[Collection(RealWindow.Collection)]
+[Trait("Category", RealWindow.Category)]
 public class RealWindowSettingsTests
 {
     [SkippableFact]
@@ -17,5 +19,22 @@ public class RealWindowSettingsTests
         Assert.True(panel.R + panel.G + panel.B > 640, $"no light panel behind the settings: {panel}");
         var star = picture.Around(831, 268, 4);
         Assert.True(star.R > 200 && star.G > 140 && star.B < 120, $"no gold volume star: {star}");
+    }
+
+    /// <summary>In the settings the font with every language's letters is rendered ahead, and choosing Chinese (the
+    /// language before English, one press of the left arrow) takes it over while the game goes on.</summary>
+    [SkippableFact]
+    public void Choosing_Chinese_in_the_settings_takes_over_the_font_rendered_ahead()
+    {
+        var (output, _) = RealWindow.RunScript("""
+            logged "screen 'SettingsScene' shown" 600 || { echo "no settings"; exit 4; }
+            sleep 1
+            xdotool mousemove --window "$win" 744 166 click 1
+            logged "the letters of ChineseSimplified added" 100 || { echo "not chosen"; exit 5; }
+            sleep 0.5
+            kill -0 $pid 2>/dev/null || { echo "the game stopped"; exit 6; }
+            grep "the letters of ChineseSimplified added" "$data/cosmopairs.log"
+            """, null, "--open", "SettingsScene");
+        Assert.Contains("rendered ahead", output);
     }
 }

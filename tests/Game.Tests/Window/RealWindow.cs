@@ -64,7 +64,7 @@ public static class RealWindow
     public const string GameScript = """
         set -u
         data="$1"; game="$2"
-        dotnet "$game" --data-dir "$data" --language English &
+        dotnet "$game" --data-dir "$data" --language English "${@:3}" &
         pid=$!
         trap 'kill $pid 2>/dev/null' EXIT
         win=$(timeout 60 xdotool search --sync --name CosmoPairs | head -1)
@@ -77,8 +77,9 @@ public static class RealWindow
         """;
 
     /// <summary>Runs <see cref="GameScript"/> and then the given lines under Xvfb, with xdotool to act from outside
-    /// the game; returns what the script printed and the data folder's analytics (kept after the folder goes).</summary>
-    public static (string Output, string Analytics) RunScript(string lines, string? prefsText = null)
+    /// the game; returns what the script printed and the data folder's analytics (kept after the folder goes).
+    /// <paramref name="gameOptions"/> go on the game's command line.</summary>
+    public static (string Output, string Analytics) RunScript(string lines, string? prefsText = null, params string[] gameOptions)
     {
         RequireXdotool();
         string data = Path.Combine(Path.GetTempPath(), "cosmopairs-script-" + Guid.NewGuid().ToString("N"));
@@ -88,7 +89,7 @@ public static class RealWindow
         {
             var start = new ProcessStartInfo(XvfbRun!) { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (string a in (string[])["-a", "-s", "-screen 0 1280x720x24", "bash", "-c", GameScript + lines, "game",
-                         data, Path.Combine(AppContext.BaseDirectory, "CosmoPairs.dll")])
+                         data, Path.Combine(AppContext.BaseDirectory, "CosmoPairs.dll"), .. gameOptions])
                 start.ArgumentList.Add(a);
             using var process = Process.Start(start)!;
             var errors = process.StandardError.ReadToEndAsync();
