@@ -128,6 +128,26 @@ public class PictureSizeTests
     }
 
     [Fact]
+    public void A_picture_laid_out_larger_after_it_was_asked_for_is_decoded_again_at_the_size_it_is_drawn()
+    {
+        using var game = StartGame((1280, 720));
+        game.Backend.Recorder = new RecordingRenderer(layers: 0);
+        var node = new GameObject("Picture", SceneManager.Find("StartScreen/Canvas")!);
+        node.Transform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(100, 100));
+        var image = node.AddComponent<Image>(i => i.Fit = ImageFit.Contain);
+        image.ShowPicture(Picture);
+        game.RunUntil(() => image.Sprite is not null && !Assets.IsBusy);
+        var sprite = image.Sprite!;
+        Assert.Equal(0.125f, sprite.Texture.PixelsPerUnit, 4);
+
+        // As a layout group does once the cells are known.
+        node.Transform.SizeDelta = new Vector2(400, 400);
+        game.RunUntil(() => sprite.Texture.PixelsPerUnit > 0.125f && !Assets.IsBusy);
+        Assert.Equal(0.4375f, sprite.Texture.PixelsPerUnit, 4);
+        Assert.Same(sprite, image.Sprite);
+    }
+
+    [Fact]
     public void An_image_tells_the_size_it_draws_at_in_reference_units_whatever_the_window()
     {
         using var game = StartGame((800, 600));

@@ -272,6 +272,14 @@ public static class Assets
         return (largest, smallest);
     }
 
+    /// <summary>A picture is drawn larger than it was decoded, at so many screen pixels per pixel of its own.</summary>
+    internal static void DrawnOnScreen(Sprite sprite, float screenPixelsPerPixel)
+    {
+        if (!_pictures.TryGetValue(sprite.Name, out var picture) || picture.Sprite != sprite) return;
+        float canvas = DrawnSize.CanvasScale(Screen.Size);
+        if (canvas > 0) DrawnAt(sprite.Name, picture, DrawnSize.Scaled(screenPixelsPerPixel / canvas));
+    }
+
     /// <summary>A screen draws a picture on the GPU at <paramref name="drawn"/>: decoded again when that needs it
     /// sharper, or with mipmaps.</summary>
     private static void DrawnAt(string name, Picture picture, DrawnSize drawn)

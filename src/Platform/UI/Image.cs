@@ -151,7 +151,17 @@ public sealed class Image : Graphic
                 ? source with { Width = source.Width * _fillAmount }
                 : source with { Y = source.Y + source.Height * (1 - _fillAmount), Height = source.Height * _fillAmount };
         }
+        if (source.Width > 0 && source.Height > 0)
+            KeepSharp(sprite, MathF.Max(local.Width * MathF.Abs(frame.Scale.X) / source.Width, local.Height * MathF.Abs(frame.Scale.Y) / source.Height));
         renderer.DrawTexture(sprite.Texture, source, frame, Fill(local), tint);
+    }
+
+    /// <summary>Drawn more than a tenth larger than it was decoded (laid out larger after it was asked for, or
+    /// scaled up): the picture is decoded again at this size.</summary>
+    private static void KeepSharp(Sprite sprite, float screenPixelsPerPixel)
+    {
+        if (sprite.Texture.PixelsPerUnit < 1 && screenPixelsPerPixel > sprite.Texture.PixelsPerUnit * 1.1f)
+            Assets.DrawnOnScreen(sprite, screenPixelsPerPixel);
     }
 
     private void DrawSliced(IRenderer renderer, Sprite sprite, in WorldFrame frame, Rect local, Color tint)
@@ -159,6 +169,7 @@ public sealed class Image : Graphic
         var source = sprite.Source;
         if (source.Width <= 0 || source.Height <= 0) return;
         float scale = MathF.Min(local.Width / source.Width, local.Height / source.Height);
+        KeepSharp(sprite, scale * MathF.Max(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y)));
         Span<float> fromX = stackalloc float[6], fromY = stackalloc float[6], toX = stackalloc float[6], toY = stackalloc float[6];
         Slice(source.X, source.Width, SliceMiddle.X, local.X, local.Width, scale, fromX, toX);
         Slice(source.Y, source.Height, SliceMiddle.Y, local.Y, local.Height, scale, fromY, toY);
