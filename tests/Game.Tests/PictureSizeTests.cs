@@ -131,7 +131,7 @@ public class PictureSizeTests
     public void A_picture_laid_out_larger_after_it_was_asked_for_is_decoded_again_at_the_size_it_is_drawn()
     {
         using var game = StartGame((1280, 720));
-        game.Backend.Recorder = new RecordingRenderer(layers: 0);
+        game.Backend.Renderer = new RecordingRenderer(layers: 0);
         var node = new GameObject("Picture", SceneManager.Find("StartScreen/Canvas")!);
         node.Transform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(100, 100));
         var image = node.AddComponent<Image>(i => i.Fit = ImageFit.Contain);
