@@ -119,11 +119,16 @@ public static class Program
                 Console.Error.WriteLine($"--open: {refused}");
                 return Fail(2);
             }
+            // A counted run tells what its frames' second half allocated (before the last, which may write a screenshot).
+            long halfway = frames / 2 ?? 0, allocatedBefore = 0;
             for (long frame = 1; !Engine.QuitRequested; frame++)
             {
                 bool last = frame == frames;
                 if (last) (Engine.ScreenshotRequest, Engine.DirectScreenshotRequest) = screenshot;
+                if (frame == halfway) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 Engine.Frame();
+                if (frame == frames - 1 && halfway > 0)
+                    DebugLog.Log($"frames {halfway + 1} to {frame} allocated {GC.GetAllocatedBytesForCurrentThread() - allocatedBefore} managed bytes on the main thread");
                 if (last) break;
             }
             if (frames is null && screenshot.Layered is not null)
