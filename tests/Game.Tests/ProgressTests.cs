@@ -59,6 +59,66 @@ public class ProgressTests
         Assert.Equal(0f, back._stars[0].getScrollPosition());
     }
 
+    /// <summary>Every stored field of a star and of a planet is changed in turn, and the galaxy itself too: the
+    /// text kept star by star must follow each change byte for byte as serialising the whole record does. A field
+    /// the kept text does not compare fails here (no change of it is known below).</summary>
+    [Fact]
+    public void A_galaxy_text_kept_star_by_star_follows_every_change_as_the_whole_record_does()
+    {
+        var galaxy = new Config { CurrentStar = 1, Alpha = 1.7f };
+        for (int s = 0; s < 4; s++)
+        {
+            var star = new SimpleStar { _starsNeedet = s * 5, _difficulty = SimpleStar.Difficulty.DIF2 };
+            star._operation.AddRange([SimpleStar.Operations.Plus, SimpleStar.Operations.Minus]);
+            for (int p = 0; p < 6; p++) star._planets.Add(new PlanetConfig { _levelTime = 20 + p, _x = 4, _y = 2 + p % 2 });
+            galaxy._stars.Add(star);
+        }
+        var kept = new GalaxyText();
+        string first = kept.Of(galaxy);
+        Assert.Equal(RecordJson.ToJson(galaxy), first);
+        Assert.Same(first, kept.Of(galaxy));
+
+        var changes = new List<(string What, Action Change)>();
+        foreach (var field in StoredFields(typeof(SimpleStar)))
+            changes.Add(($"star {field.Name}", () => field.SetValue(galaxy._stars[1], Changed(field, field.GetValue(galaxy._stars[1])))));
+        foreach (var field in StoredFields(typeof(PlanetConfig)))
+            changes.Add(($"planet {field.Name}", () => field.SetValue(galaxy._stars[2]._planets[3], Changed(field, field.GetValue(galaxy._stars[2]._planets[3])))));
+        changes.AddRange(new (string, Action)[]
+        {
+            ("a time of -0, written apart from 0", () => galaxy._stars[0]._planets[0]._levelTime = -0f),
+            ("the galaxy's own fields", () => (galaxy.Alpha, galaxy.CurrentStar, galaxy.IsShowedShareCompleted) = (1.2f, 3, true)),
+            ("a star's operations changed in place", () => galaxy._stars[3]._operation[0] = SimpleStar.Operations.Divide),
+            ("a planet taken out", () => galaxy._stars[3]._planets.RemoveAt(5)),
+            ("a missing operation list", () => galaxy._stars[0]._operation = null!),
+            ("a star replaced by another with the same values", () => galaxy._stars[1] = RecordJson.FromJson<SimpleStar>(RecordJson.ToJson(galaxy._stars[1]))),
+            ("the last star taken off", () => galaxy._stars.RemoveAt(3)),
+            ("a star added", () => galaxy._stars.Add(new SimpleStar { _starsNeedet = 40 })),
+        });
+        foreach (var (what, change) in changes)
+        {
+            string before = RecordJson.ToJson(galaxy);
+            change();
+            string whole = RecordJson.ToJson(galaxy);
+            Assert.True(whole != before || what.Contains("same values", StringComparison.Ordinal), $"{what}: the change changed nothing stored");
+            Assert.True(whole == kept.Of(galaxy), $"{what}: the kept text differs from the whole record's");
+        }
+    }
+
+    private static IEnumerable<System.Reflection.FieldInfo> StoredFields(Type type) =>
+        type.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic)
+            .Where(f => !f.IsInitOnly && (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute), inherit: false)));
+
+    private static object Changed(System.Reflection.FieldInfo field, object? value) => value switch
+    {
+        int n => n + 7,
+        float f => f + 0.5f,
+        bool b => !b,
+        SimpleStar.Difficulty d => d == SimpleStar.Difficulty.DIF6 ? SimpleStar.Difficulty.DIF1 : d + 1,
+        List<SimpleStar.Operations> list => new List<SimpleStar.Operations>(list) { SimpleStar.Operations.Multiple },
+        List<PlanetConfig> list => new List<PlanetConfig>(list) { new() { _x = 2, _y = 4 } },
+        _ => throw new InvalidOperationException($"no change known for the stored field {field.DeclaringType!.Name}.{field.Name}: teach GalaxyText and this test about it"),
+    };
+
     [Fact]
     public void Loading_over_a_record_replaces_present_keys_keeps_absent_ones_and_replaces_lists_whole()
     {

@@ -44,7 +44,10 @@ public class StarMapTests
 
         game.Open(SceneNames.StarScene, star: 1);
         Assert.True(light._stars[0].IsShowedUnlock && light._stars[1].IsShowedUnlock);
-        Assert.Contains("\"IsShowedUnlock\":true", Preferences.GetString(StarController.KeyStarConfigUnhidden));
+        // Every star opened on this visit is on disk (one save for them all), as a kill would find them.
+        var stored = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(game.DataDirectory, Preferences.FileName)));
+        var galaxy = RecordJson.FromJson<Config>((string)stored[StarController.KeyStarConfigUnhidden]!["text"]!);
+        Assert.Equal([true, true, true, false], galaxy._stars.Take(4).Select(s => s.IsShowedUnlock));
         Assert.True(Star(0)._completed.ActiveSelf);
         Assert.False(Star(0)._labelHolder.ActiveSelf);
         Assert.Equal("2/18", Star(1)._labelText.Value);

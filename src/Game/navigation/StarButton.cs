@@ -32,7 +32,8 @@ public class StarButton : Component
 
     public float NormalX => _normalX;
 
-    public void SetId(int id)
+    /// <summary>Shows the star's state; true when it opened just now, which changed the record (the caller saves).</summary>
+    public bool SetId(int id)
     {
         _id = id;
         bool dark = StarController.GetStarController()!.IsHidden;
@@ -49,29 +50,30 @@ public class StarButton : Component
         if (needed > 0)
         {
             _state = State.LockStars;
-            return;
+            return false;
         }
         _state = State.Open;
         // Nothing is needed any more: no empty plate on the lock while it opens.
         _countNeededField.SetActive(false);
-        if (star.IsShowedUnlock)
-        {
-            _holder.SetActive(false);
-        }
-        else
+        bool opened = !star.IsShowedUnlock;
+        if (opened)
         {
             GetComponent<Animator>()!.SetTrigger(TriggerUnlock);
             star.IsShowedUnlock = true;
-            StarController.SaveInPlay();
+        }
+        else
+        {
+            _holder.SetActive(false);
         }
         if (sum == FullStars)
         {
             _completed.SetActive(true);
-            return;
+            return opened;
         }
         _labelHolder.SetActive(true);
         _labelText.Value = sum.ToString(CultureInfo.CurrentCulture) + "/18";
         _current.SetActive(id == config.CurrentStar);
+        return opened;
     }
 
     public void OnButtonClick()

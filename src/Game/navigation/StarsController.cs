@@ -60,11 +60,12 @@ public class StarsController : Component
     {
         var stars = StarController.GetStarConfig()._stars;
         var buttons = _StarsHolder.Children;
+        bool opened = false;
         for (int id = 0; id < buttons.Count && id < stars.Count; id++)
         {
             var button = buttons[id].GetComponent<StarButton>()!;
             AsyncLoader.RequestSprite(button.Image, "stars/" + (id + 1).ToString(CultureInfo.InvariantCulture));
-            button.SetId(id);
+            opened |= button.SetId(id);
             string previous = OperationPictures[0];
             foreach (var operation in stars[id]._operation)
             {
@@ -78,6 +79,8 @@ public class StarsController : Component
         }
         // A layout with more buttons than the galaxy has stars hides the rest.
         for (int id = stars.Count; id < buttons.Count; id++) buttons[id].SetActive(false);
+        // Stars opened on this visit are saved once, before the map is drawn.
+        if (opened) StarController.SaveInPlay();
     }
 
     public void ScrollValueChanged(Vector2 delta)

@@ -25,6 +25,8 @@ public class StarController : Component
 
     public Config _starConfigUnhidden = new();
     public Config _starConfigHidden = new();
+    private readonly GalaxyText _unhiddenText = new();
+    private readonly GalaxyText _hiddenText = new();
 
     public bool IsHidden { get; private set; }
 
@@ -71,8 +73,8 @@ public class StarController : Component
     public static void Save()
     {
         if (_self is null) return;
-        Preferences.SetString(KeyStarConfigUnhidden, RecordJson.ToJson(_self._starConfigUnhidden));
-        Preferences.SetString(KeyStarConfigHidden, RecordJson.ToJson(_self._starConfigHidden));
+        Preferences.SetString(KeyStarConfigUnhidden, _self._unhiddenText.Of(_self._starConfigUnhidden));
+        Preferences.SetString(KeyStarConfigHidden, _self._hiddenText.Of(_self._starConfigHidden));
         Preferences.Save();
     }
 
@@ -85,7 +87,8 @@ public class StarController : Component
             Save();
             return;
         }
-        Preferences.SetString(_self.IsHidden ? KeyStarConfigHidden : KeyStarConfigUnhidden, RecordJson.ToJson(_config));
+        if (_self.IsHidden) Preferences.SetString(KeyStarConfigHidden, _self._hiddenText.Of(_config));
+        else Preferences.SetString(KeyStarConfigUnhidden, _self._unhiddenText.Of(_config));
         Preferences.Save();
     }
 

@@ -28,13 +28,25 @@ public static class RecordJson
 
     /// <summary>One serializer for every record, and a text buffer as long as the last one: the galaxies are
     /// written at every level end, and growing the buffer step by step cost more than the writing.</summary>
-    public static string ToJson(object record)
+    public static string ToJson(object record) => ToJson(record, Serializer);
+
+    /// <summary>The same form, with some values written by <paramref name="serializer"/>'s converters (see <see cref="SerializerWith"/>).</summary>
+    public static string ToJson(object record, JsonSerializer serializer)
     {
         var text = new System.Text.StringBuilder(Volatile.Read(ref _lastLength));
         using (var writer = new JsonTextWriter(new StringWriter(text, CultureInfo.InvariantCulture)) { Formatting = Formatting.None, Culture = CultureInfo.InvariantCulture })
-            Serializer.Serialize(writer, record);
+            serializer.Serialize(writer, record);
         Volatile.Write(ref _lastLength, Math.Max(text.Length, 256));
         return text.ToString();
+    }
+
+    /// <summary>A serializer of the records' form that writes what <paramref name="converter"/> takes its own way,
+    /// such as parts kept from the last time that have not changed since.</summary>
+    public static JsonSerializer SerializerWith(JsonConverter converter)
+    {
+        var serializer = JsonSerializer.Create(Settings);
+        serializer.Converters.Add(converter);
+        return serializer;
     }
 
     /// <summary>Loads the text over an existing record: present keys replace, absent keys keep,
