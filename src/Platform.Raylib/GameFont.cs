@@ -20,6 +20,8 @@ public sealed unsafe class GameFont : IDisposable
     private Font _font;
     private RlImage _atlas;
     private bool _hasAtlas, _uploaded;
+    /// <summary>The atlas on its way to the GPU, rows at a time.</summary>
+    private AtlasRows? _parts;
     private readonly HashSet<int> _codePoints = [];
 
     private GameFont(Font font, RlImage atlas, IReadOnlyList<string> files, IReadOnlyList<string> withoutFont)
@@ -232,22 +234,45 @@ public sealed unsafe class GameFont : IDisposable
         fixed (byte* p = text) return MeasureTextEx(_font, (sbyte*)p, size, Spacing(size));
     }
 
-    /// <summary>Puts the atlas on the GPU (main thread, window open) and hands the drawable font over.</summary>
+    /// <summary>Puts what is not yet on the GPU of the atlas there (main thread, window open) and hands the drawable
+    /// font over.</summary>
     internal Font Upload()
     {
-        if (_hasAtlas)
-        {
-            _font.Texture = LoadTextureFromImage(_atlas);
-            UnloadImage(_atlas);
-            _hasAtlas = false;
-            _uploaded = true;
-        }
+        UploadPart(int.MaxValue);
         return _font;
+    }
+
+    /// <summary>Puts the next rows of the atlas on the GPU, about <paramref name="bytes"/> of them (main thread, window
+    /// open): a software GL copies a whole atlas for longer than a frame. True once all of it is there.</summary>
+    internal bool UploadPart(int bytes)
+    {
+        if (!_hasAtlas) return true;
+        if (_parts is null)
+        {
+            // Where the GL cannot take part of a mipmap level, or all of it is wanted now, it goes up whole.
+            if (bytes == int.MaxValue || AtlasRows.Start(_atlas) is not { } parts) return Uploaded(LoadTextureFromImage(_atlas));
+            _parts = parts;
+        }
+        if (!_parts.Upload(bytes)) return false;
+        var texture = _parts.Texture;
+        _parts = null;
+        return Uploaded(texture);
+    }
+
+    private bool Uploaded(Texture2D texture)
+    {
+        _font.Texture = texture;
+        UnloadImage(_atlas);
+        _hasAtlas = false;
+        _uploaded = true;
+        return true;
     }
 
     public void Dispose()
     {
         if (_hasAtlas) UnloadImage(_atlas);
+        _parts?.Dispose();
+        _parts = null;
         if (_uploaded) UnloadTexture(_font.Texture);
         UnloadFontData(_font.Glyphs, _font.GlyphCount);
         MemFree(_font.Recs);

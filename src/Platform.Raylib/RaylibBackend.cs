@@ -102,14 +102,15 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         // A size kept from the last run may be larger than this monitor; the size given on the command line is taken as it is.
         if (_sizeKept) FitWindowToMonitor(_size.Width, _size.Height);
         if (_fullscreenAtOpen) ToggleBorderlessWindowed();
+        MeasureScreen();
+        if (_firstPicture is not null) ShowFirstPicture(_firstPicture);
+        // The icon is decoded once the first picture shows: it is not part of the first frame.
         if (_iconFile is not null && File.Exists(_iconFile))
         {
             var icon = LoadImage(_iconFile);
             SetWindowIcon(icon);
             UnloadImage(icon);
         }
-        MeasureScreen();
-        if (_firstPicture is not null) ShowFirstPicture(_firstPicture);
         _audio = new RaylibAudio();
         _x11 = X11Watch.Open();
         _lastFrameTime = GetTime();
@@ -212,6 +213,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     {
         double earliest = _lastFrameTime + _framePeriod;
         double latest = _lastFrameTime + Math.Max(_framePeriod, restSeconds);
+        PrepareFirstDrawing(earliest);
         SleepUntil(earliest, null);
         _keys.Clear();
         Poll();
@@ -225,6 +227,68 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         double delta = now - _lastFrameTime;
         _lastFrameTime = now;
         return delta;
+    }
+
+    /// <summary>Atlas bytes a step puts on the GPU: well under a millisecond's copy under a software GL.</summary>
+    private const int AtlasBytesPerStep = 1 << 20;
+    /// <summary>A part of the atlas is begun in a paced frame's spare time only this long before the frame is due.</summary>
+    private const double StepMargin = 0.004;
+    private int _warmSteps;
+    private bool _drawnOnce;
+
+    /// <summary>Readies the first drawn frame, which shows text for the first time, in the frames before it, which draw
+    /// nothing. The font's atlas goes up in parts (as many as a paced frame's spare time takes); then a frame at a time,
+    /// each way a frame draws (text, its rim, a rectangle, a picture, with the frame's blending) is drawn once, small,
+    /// into the back buffer, so that the software GL compiles what it needs for it there. None of it is presented: a
+    /// drawn frame covers the whole back buffer.</summary>
+    private void PrepareFirstDrawing(double due)
+    {
+        if (_drawnOnce || _gameFont is not { } font) return;
+        if (_fontOnGpu)
+        {
+            if (!WarmDrawing(_warmSteps++)) _drawnOnce = true;
+            return;
+        }
+        do
+        {
+            if (!font.UploadPart(AtlasBytesPerStep)) continue;
+            DrawableFont();
+            return;
+        }
+        while (GetTime() < due - StepMargin);
+    }
+
+    /// <summary>One way of drawing, once, in the window's corner; false when all have been.</summary>
+    private bool WarmDrawing(int step)
+    {
+        var corner = new Rectangle(0, 0, 2, 2);
+        UseFrameBlending();
+        switch (step)
+        {
+            case 0:
+                HasOutlineShader();
+                break;
+            case 1:
+                DrawText("A"u8, Vector2.Zero, 16, new Color(1, 1, 1));
+                break;
+            case 2:
+                DrawTextOutline("A"u8, Vector2.Zero, 16, 2, new Color(0, 0, 0));
+                break;
+            case 3:
+                DrawRectanglePro(corner, Vector2.Zero, 0, RlColor.White);
+                break;
+            case 4 when _openingPicture is Texture { Native: var picture }:
+                DrawTexturePro(picture, corner, corner, Vector2.Zero, 0, RlColor.White);
+                break;
+            case 4:
+                break;
+            default:
+                EndBlendMode();
+                return false;
+        }
+        Rlgl.DrawRenderBatchActive();
+        EndBlendMode();
+        return true;
     }
 
     /// <summary>raylib's pointer, with the quick taps it missed handed on as a press and then a release.</summary>
@@ -558,6 +622,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         if (GrowFontToLargestText() || _presentAgain) changed = true;
         if (!changed) return null;
         _presentAgain = false;
+        _drawnOnce = true;
         DrawableFont();
         DropOpeningPicture();
         ReleaseLayersOfAnotherSize();

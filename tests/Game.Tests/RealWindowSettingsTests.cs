@@ -37,4 +37,36 @@ public class RealWindowSettingsTests
             """, null, "--open", "SettingsScene");
         Assert.Contains("rendered ahead", output);
     }
+
+    /// <summary>The first font goes to the GPU in parts, over the frames before text is first drawn; a font that
+    /// replaces it once frames are drawn (Chinese chosen in the settings) goes up whole. Chinese small print drawn from
+    /// either looks the same: the parts make the same texture, every mipmap level of it.</summary>
+    [SkippableFact]
+    public void Text_from_a_font_uploaded_in_parts_looks_as_from_one_uploaded_whole()
+    {
+        RealWindow.RequireXvfb();
+        string parts = RealWindow.Screenshot("settings-zh", "--frames", "120", "--open", "SettingsScene", "--language", "ChineseSimplified");
+        string whole = Path.Combine(Path.GetTempPath(), "cosmopairs-whole-" + Guid.NewGuid().ToString("N") + ".png");
+        var (output, _) = RealWindow.RunScript("""
+            logged "screen 'SettingsScene' shown" 600 || { echo "no settings"; exit 4; }
+            sleep 1
+            xdotool mousemove --window "$win" 744 166 click 1
+            logged "the letters of ChineseSimplified added" 100 || { echo "not chosen"; exit 5; }
+            wait $pid
+            echo "done"
+            """, null, "--open", "SettingsScene", "--frames", "900", "--screenshot", whole);
+        Assert.Equal("done", output);
+        using var fromParts = new Picture(parts);
+        using var fromWhole = new Picture(whole);
+        File.Delete(whole);
+        // The two lines of small print beside the orange button, drawn well below the glyphs' own size.
+        double difference = 0;
+        for (int y = 590; y < 645; y++)
+            for (int x = 680; x < 1080; x++)
+            {
+                var (a, b) = (fromParts.At(x, y), fromWhole.At(x, y));
+                difference += Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+            }
+        Assert.True(difference / (55 * 400) < 6, $"the small print differs by {difference / (55 * 400):F1} a pixel");
+    }
 }
