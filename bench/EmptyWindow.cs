@@ -12,7 +12,6 @@ public static class EmptyWindow
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow);
         InitWindow(GameHost.DefaultWindow.Width, GameHost.DefaultWindow.Height, "empty");
-        SetTargetFPS(60);
     }
 
     private static void DrawFrame()
@@ -26,12 +25,14 @@ public static class EmptyWindow
     public static int Run()
     {
         Open();
+        SetTargetFPS(60);
         while (!WindowShouldClose()) DrawFrame();
         CloseWindow();
         return 0;
     }
 
-    /// <summary>Time from process start to the first presented frame.</summary>
+    /// <summary>Time from process start to the first presented frame (no frame rate set: raylib would wait out the
+    /// rest of a 60th of a second after presenting it).</summary>
     public static int Startup()
     {
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();

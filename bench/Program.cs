@@ -81,39 +81,65 @@ public static class Program
         var runtime = DateTime.UtcNow - started;
         Boot(window, NewDataDirectory());
         var booted = DateTime.UtcNow - started;
+        var clock = Stopwatch.StartNew();
         Engine.Frame();
+        double firstLoopFrame = clock.Elapsed.TotalMilliseconds;
         // The window presents its first picture while the game boots; headless, the first frame counts.
         var firstFrame = StartupLog.FirstFrameMs(DebugLog.Tail.Select(e => e.Text)) is { } presented
             ? TimeSpan.FromMilliseconds(presented)
             : DateTime.UtcNow - started;
         Console.WriteLine($"first frame: runtime up at {runtime.TotalMilliseconds:F0} ms, first frame presented at {firstFrame.TotalMilliseconds:F0} ms, game booted (window, font, tables, first scene) at {booted.TotalMilliseconds:F0} ms");
-        // The preload's frames are those that upload a picture once the start screen is complete (the others
-        // draw nothing).
-        var frameTimes = new List<double>();
-        var clock = new Stopwatch();
+        // Every frame after the first visible one until the preload is done, drawn or not (a frame that draws nothing
+        // still holds up the next): those while only the first picture shows (taking no input yet), the frame that
+        // first presents the complete start screen, and those after it. Most of them only upload a picture and present
+        // nothing, so the yardstick is what a presented frame of the start screen costs, measured after the preload.
+        var waiting = new List<double> { firstLoopFrame };
+        var preload = new List<double>();
+        double firstFull = 0;
         TimeSpan? complete = null;
         while (complete is null || Assets.IsBusy)
         {
-            int loaded = Assets.PicturesLoaded;
             clock.Restart();
             Engine.Frame();
-            if (complete is not null && Assets.PicturesLoaded > loaded) frameTimes.Add(clock.Elapsed.TotalMilliseconds);
-            else if (complete is null && StartScreenComplete()) complete = DateTime.UtcNow - started;
+            double ms = clock.Elapsed.TotalMilliseconds;
+            if (complete is not null) preload.Add(ms);
+            else if (ScreenReveal.IsShown && StartScreenComplete())
+            {
+                complete = DateTime.UtcNow - started;
+                firstFull = ms;
+            }
+            else waiting.Add(ms);
         }
-        if (frameTimes.Count == 0) frameTimes.Add(0);
-        frameTimes.Sort();
-        double median = frameTimes[frameTimes.Count / 2], longest = frameTimes[^1], second = frameTimes[Math.Max(0, frameTimes.Count - 2)];
-        // The longest may be a frame that does other work too (the first one drawn with the font, say): the next tells more of the uploads.
+        var redrawn = new List<double>();
+        for (int i = 0; i < 60; i++)
+        {
+            Stage.MarkChanged();
+            clock.Restart();
+            Engine.Frame();
+            redrawn.Add(clock.Elapsed.TotalMilliseconds);
+        }
+        double reference = Median(redrawn), before = waiting.DefaultIfEmpty(0).Max(), after = preload.DefaultIfEmpty(0).Max();
+        double longest = Math.Max(firstFull, Math.Max(before, after));
         Console.WriteLine($"startup ({(window ? "window" : "headless")}): first frame {firstFrame.TotalMilliseconds:F0} ms, start screen complete {complete!.Value.TotalMilliseconds:F0} ms; " +
-            $"preload: {frameTimes.Count} uploading frames after that, median {median:F1} ms, longest {longest:F1} ms, next longest {second:F1} ms");
+            $"frames after the first visible one until the preload is done: longest {longest:F1} ms (of {waiting.Count} before the start screen shows {before:F1} ms, " +
+            $"its first frame {firstFull:F1} ms, of {preload.Count} after it {after:F1} ms, median {Median(preload):F1} ms); a presented frame of the start screen: median {reference:F1} ms");
         Report("first_frame_ms", firstFrame.TotalMilliseconds);
         Report("complete_ms", complete.Value.TotalMilliseconds);
-        Report("preload_median_ms", median);
         Report("preload_longest_ms", longest);
-        Report("preload_second_ms", second);
+        Report("preload_waiting_longest_ms", before);
+        Report("preload_first_full_ms", firstFull);
+        Report("preload_after_longest_ms", after);
+        Report("presented_median_ms", reference);
         ReportMemory(process);
         Engine.Shutdown();
         return 0;
+    }
+
+    private static double Median(List<double> values)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
     }
 
     /// <summary>The start screen is up and none of its pictures is still on its way.</summary>

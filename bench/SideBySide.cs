@@ -65,7 +65,7 @@ public static class SideBySide
         Row("frame, star map scrolling (us)", map["map_us"], map["bare_us"], "<= 1.5 x empty");
         Row("frame, start screen redrawn (us)", frames["redrawn_us"], level["bare_us"], "");
         Row("frame, start screen unchanged (us)", frames["still_us"], level["bare_us"], "");
-        Console.WriteLine($"{"preload frames, start screen up: median / longest (ms)",-46}{inProcess["preload_median_ms"],7:F1} / {inProcess["preload_longest_ms"],-6:F1}{"",15}{inProcess["preload_longest_ms"] / inProcess["preload_median_ms"],6:F2}   longest <= 2 x median (next longest {inProcess["preload_second_ms"]:F1})");
+        Console.WriteLine($"{"longest frame of the preload / a presented one (ms)",-46}{inProcess["preload_longest_ms"],7:F1} / {inProcess["presented_median_ms"],-6:F1}{"",15}{inProcess["preload_longest_ms"] / inProcess["presented_median_ms"],6:F2}   <= 2 (before the start screen shows {inProcess["preload_waiting_longest_ms"]:F1}, its first frame {inProcess["preload_first_full_ms"]:F1}, after it {inProcess["preload_after_longest_ms"]:F1})");
         Console.WriteLine($"{"managed bytes per frame: still / redrawn / level / map",-46}{frames["still_bytes"],4:F0} / {frames["redrawn_bytes"]:F0} / {level["level_bytes"]:F0} / {map["map_bytes"]:F0}{"",22}0");
         Console.WriteLine($"{"autoplay, levels per processor second",-46}{autoplay["autoplay_levels_per_cpu_second"],14:F1}{"",23}>= 100 ({autoplay["autoplay_levels_per_cpu_second_steady"]:F1} in the run's second half)");
         Console.WriteLine($"{"memory after the preload (MB)",-46}RSS {inProcess["memory_rss_mb"]:F0}: pictures {inProcess["memory_textures_mb"]:F0} + font atlas {inProcess["memory_font_mb"]:F0} (pixels as uploaded), " +
