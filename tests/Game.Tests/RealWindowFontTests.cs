@@ -27,14 +27,8 @@ public class RealWindowFontTests
         using (var same = new Picture(chosen))
         {
             // The light galaxy's caption on its plate.
-            double difference = 0;
-            for (int y = 570; y < 600; y++)
-                for (int x = 340; x < 480; x++)
-                {
-                    var (a, b) = (picture.At(x, y), same.At(x, y));
-                    difference += Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
-                }
-            Assert.True(difference / (30 * 140) < 6, $"the caption differs from the Chinese system's by {difference / (30 * 140):F1} a pixel");
+            double difference = picture.MeanDifferenceIn(same, 340, 570, 140, 30);
+            Assert.True(difference < 6, $"the caption differs from the Chinese system's by {difference:F1} a pixel");
         }
 
         // A fontconfig that knows only the main font's folder: no font has Chinese letters.

@@ -60,13 +60,7 @@ public class RealWindowSettingsTests
         using var fromWhole = new Picture(whole);
         File.Delete(whole);
         // The two lines of small print beside the orange button, drawn well below the glyphs' own size.
-        double difference = 0;
-        for (int y = 590; y < 645; y++)
-            for (int x = 680; x < 1080; x++)
-            {
-                var (a, b) = (fromParts.At(x, y), fromWhole.At(x, y));
-                difference += Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
-            }
-        Assert.True(difference / (55 * 400) < 6, $"the small print differs by {difference / (55 * 400):F1} a pixel");
+        double difference = fromParts.MeanDifferenceIn(fromWhole, 680, 590, 400, 55);
+        Assert.True(difference < 6, $"the small print differs by {difference:F1} a pixel");
     }
 }

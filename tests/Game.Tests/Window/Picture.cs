@@ -76,6 +76,20 @@ public sealed class Picture : IDisposable
         return (largest, differing);
     }
 
+    /// <summary>How far an area differs from the same area of another picture: the red, green and blue differences of a
+    /// pixel summed, on average.</summary>
+    public double MeanDifferenceIn(Picture other, int left, int top, int width, int height)
+    {
+        double sum = 0;
+        for (int y = top; y < top + height; y++)
+            for (int x = left; x < left + width; x++)
+            {
+                var (a, b) = (At(x, y), other.At(x, y));
+                sum += Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+            }
+        return sum / (width * height);
+    }
+
     public void Dispose()
     {
         if (_image.Width > 0) Raylib.UnloadImage(_image);
