@@ -235,7 +235,10 @@ public class PracticeReportTests
         int saves = PracticeReport.SavesPerFold * 2 + 3;
         RecordSaves(game, saves);
         // The journal forgets only what the big file on disk holds.
-        var journal = RecordJson.FromJson<PracticeJournal>(File.ReadAllText(Path.Combine(game.DataDirectory, PracticeReport.JournalName)));
+        string stored = File.ReadAllText(Path.Combine(game.DataDirectory, PracticeReport.JournalName));
+        var journal = RecordJson.FromJson<PracticeJournal>(stored);
+        // Written from each batch's kept text, the file is what serialising the whole journal gives.
+        Assert.Equal(RecordJson.ToJson(journal), stored);
         if (bigFileWritable) Assert.InRange(journal.Batches.Count, 1, PracticeReport.SavesPerFold - 1);
         else Assert.Equal(saves, journal.Batches.Count);
 

@@ -1,7 +1,9 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using CosmoPairs.Platform;
+using Newtonsoft.Json;
 
 /// <summary>Records every pairing the child makes, per galaxy, in its own files in the data directory
 /// (never sent anywhere). The big file holds everything up to a numbered save, capped: the most recent
@@ -192,7 +194,34 @@ public static class PracticeReport
     private static void WriteJournal()
     {
         var snapshot = new PracticeJournal { Batches = new List<JournalBatch>(_journal) };
-        DataFiles.WriteInBackground(JournalName, () => RecordJson.ToJson(snapshot));
+        DataFiles.WriteInBackground(JournalName, () => RecordJson.ToJson(snapshot, JournalSerializer));
+    }
+
+    private static readonly JsonSerializer JournalSerializer = RecordJson.SerializerWith(new KeptBatches());
+
+    /// <summary>Writes each batch from its text, made the first time the batch is written: a batch never changes once
+    /// saved, and serialising every batch again at each level's end was most of the journal's cost. The file is the
+    /// same, byte for byte.</summary>
+    private sealed class KeptBatches : JsonConverter<List<JournalBatch>>
+    {
+        private readonly ConditionalWeakTable<JournalBatch, string> _texts = new();
+
+        public override bool CanRead => false;
+
+        public override void WriteJson(JsonWriter writer, List<JournalBatch>? value, JsonSerializer serializer)
+        {
+            if (value is null)
+            {
+                writer.WriteNull();
+                return;
+            }
+            writer.WriteStartArray();
+            foreach (var batch in value) writer.WriteRawValue(_texts.GetValue(batch, static b => RecordJson.ToJson(b)));
+            writer.WriteEndArray();
+        }
+
+        public override List<JournalBatch> ReadJson(JsonReader reader, Type objectType, List<JournalBatch>? existingValue, bool hasExistingValue, JsonSerializer serializer) =>
+            throw new NotSupportedException();
     }
 
     private static void Fold(PracticeLog log, int count)
