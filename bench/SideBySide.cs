@@ -20,6 +20,12 @@ public static class SideBySide
     /// screens are measured on.</summary>
     private static string Shipped => Path.Combine(Here, "shipped", OperatingSystem.IsWindows() ? "CosmoPairs.exe" : "CosmoPairs");
 
+    /// <summary>This program published as the game is (ahead of time), which the autoplay is measured on beside its
+    /// run in the JIT build of this process.</summary>
+    private static string ShippedBench => Path.Combine(Here, "shipped-bench");
+
+    private const int AutoplayRuns = 3;
+
     public static int Run()
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is null)
@@ -27,8 +33,9 @@ public static class SideBySide
             Console.Error.WriteLine("no display: run it as  xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench -- all");
             return 2;
         }
-        Console.WriteLine("publishing the game as shipped (dotnet publish src/App -c Release) ...");
-        if (!Publish()) return 1;
+        Console.WriteLine("publishing the game and the bench as shipped (dotnet publish src/App|bench -c Release) ...");
+        if (!Publish(Path.Combine("src", "App"), Path.GetDirectoryName(Shipped)!, Shipped)) return 1;
+        if (!Publish("bench", ShippedBench, Path.Combine(ShippedBench, "CosmoPairs.Bench.dll"))) return 1;
         Console.WriteLine("still screens, 10 s to 20 s after start (side by side) ...");
         var still = StillScreens();
         Console.WriteLine("start-up, " + StartupRuns + " runs each, interleaved ...");
@@ -46,8 +53,15 @@ public static class SideBySide
         var frames = Bench("frames", "--window");
         var level = Bench("level", "--window");
         var map = Bench("map", "--window");
-        Console.WriteLine("headless autoplay, 200000 frames ...");
-        var autoplay = Bench("autoplay");
+        Console.WriteLine($"headless autoplay, 200000 frames, {AutoplayRuns} runs each of the shipped build and the JIT build, interleaved ...");
+        var (autoplayShipped, autoplayJit) = (new List<Dictionary<string, double>>(), new List<Dictionary<string, double>>());
+        for (int i = 0; i < AutoplayRuns; i++)
+        {
+            autoplayShipped.Add(BenchIn(ShippedBench, "autoplay"));
+            autoplayJit.Add(Bench("autoplay"));
+        }
+        var autoplay = Medians(autoplayShipped);
+        var autoplayInProcess = Medians(autoplayJit);
 
         Console.WriteLine();
         Console.WriteLine($"{"",-46}{"CosmoPairs",14}{"empty Raylib",14}{"ratio",9}   goal");
@@ -67,7 +81,8 @@ public static class SideBySide
         Row("frame, start screen unchanged (us)", frames["still_us"], level["bare_us"], "");
         Console.WriteLine($"{"longest frame of the preload / a presented one (ms)",-46}{inProcess["preload_longest_ms"],7:F1} / {inProcess["presented_median_ms"],-6:F1}{"",15}{inProcess["preload_longest_ms"] / inProcess["presented_median_ms"],6:F2}   <= 2 (before the start screen shows {inProcess["preload_waiting_longest_ms"]:F1}, its first frame {inProcess["preload_first_full_ms"]:F1}, after it {inProcess["preload_after_longest_ms"]:F1})");
         Console.WriteLine($"{"managed bytes per frame: still / redrawn / level / map",-46}{frames["still_bytes"],4:F0} / {frames["redrawn_bytes"]:F0} / {level["level_bytes"]:F0} / {map["map_bytes"]:F0}{"",22}0");
-        Console.WriteLine($"{"autoplay, levels per processor second",-46}{autoplay["autoplay_levels_per_cpu_second"],14:F1}{"",23}>= 100 ({autoplay["autoplay_levels_per_cpu_second_steady"]:F1} in the run's second half)");
+        Console.WriteLine($"{"autoplay, levels per processor second (shipped)",-46}{autoplay["autoplay_levels_per_cpu_second"],14:F1}{"",23}>= 100 ({autoplay["autoplay_levels_per_cpu_second_steady"]:F1} in the run's second half)");
+        Console.WriteLine($"{"  the same, dotnet build (JIT), in the bench",-46}{autoplayInProcess["autoplay_levels_per_cpu_second"],14:F1}{"",23}({autoplayInProcess["autoplay_levels_per_cpu_second_steady"]:F1} in the run's second half)");
         Console.WriteLine($"{"memory after the preload (MB)",-46}RSS {inProcess["memory_rss_mb"]:F0}: pictures {inProcess["memory_textures_mb"]:F0} + font atlas {inProcess["memory_font_mb"]:F0} (pixels as uploaded), " +
             $"managed heap {inProcess["memory_heap_mb"]:F0}, native heap {inProcess["memory_native_in_use_mb"]:F0} in use + {inProcess["memory_native_free_mb"]:F0} held free, " +
             $"libraries: GL driver {inProcess["memory_gl_libraries_mb"]:F0}, runtime and others {inProcess["memory_other_libraries_mb"]:F0}");
@@ -137,18 +152,18 @@ public static class SideBySide
         return start;
     }
 
-    /// <summary>Publishes the game from the repository (the bench runs from its root) into the bench's folder.</summary>
-    private static bool Publish()
+    /// <summary>Publishes a project of the repository (the bench runs from its root) into one of the bench's folders.</summary>
+    private static bool Publish(string project, string folder, string made)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { "publish", Path.Combine("src", "App"), "-c", "Release", "-o", Path.GetDirectoryName(Shipped)!, "--nologo" })
+        foreach (string a in new[] { "publish", project, "-c", "Release", "-o", folder, "--nologo" })
             info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
         var error = process.StandardError.ReadToEndAsync();
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        if (process.ExitCode == 0 && File.Exists(Shipped)) return true;
-        Console.Error.WriteLine($"dotnet publish src/App failed (run the bench from the repository's root):\n{output}{error.Result}");
+        if (process.ExitCode == 0 && File.Exists(made)) return true;
+        Console.Error.WriteLine($"dotnet publish {project} failed (run the bench from the repository's root):\n{output}{error.Result}");
         return false;
     }
 
@@ -189,9 +204,12 @@ public static class SideBySide
     }
 
     /// <summary>Runs one of this program's own measurements in a fresh process and reads its figures.</summary>
-    private static Dictionary<string, double> Bench(params string[] args)
+    private static Dictionary<string, double> Bench(params string[] args) => BenchIn(Here, args);
+
+    /// <summary>The same, with this program as it is in <paramref name="folder"/>.</summary>
+    private static Dictionary<string, double> BenchIn(string folder, params string[] args)
     {
-        var info = Dotnet(Path.Combine(Here, "CosmoPairs.Bench.dll"), args);
+        var info = Dotnet(Path.Combine(folder, "CosmoPairs.Bench.dll"), args);
         using var process = Process.Start(info)!;
         var error = process.StandardError.ReadToEndAsync();
         string output = process.StandardOutput.ReadToEnd();
