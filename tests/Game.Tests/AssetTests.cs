@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Buffers.Binary;
 using CosmoPairs.Platform;
 
@@ -118,5 +119,29 @@ public class AssetTests
             last = done;
         }
         Assert.All(outside.Concat(requests), r => Assert.NotNull(r.Sprite));
+    }
+
+    /// <summary>A picture arriving for an image redraws the screen; one whose image went before it arrived (a screen
+    /// replaced before it showed, as the loading screen at the start) leaves the screen undrawn.</summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_picture_arriving_redraws_only_while_its_image_is_there(bool imageGone, bool redrawn)
+    {
+        using var game = StartGame();
+        var renderer = new RecordingRenderer(layers: 0);
+        game.Backend.Renderer = renderer;
+        game.Backend.DecodesFlow.Reset();
+        var node = new GameObject("Picture", SceneManager.Find("StartScreen/Canvas")!);
+        node.Transform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(100, 100));
+        node.AddComponent<Image>().ShowPicture("ads/test_banner");
+        game.StepFrames(2);
+        if (imageGone) GameObject.Destroy(node);
+        game.StepFrames(2);
+        renderer.Frame.Clear();
+        game.Backend.DecodesFlow.Set();
+        game.RunUntil(() => !Assets.IsBusy);
+        game.StepFrames(2);
+        Assert.Equal(redrawn, renderer.Frame.Count > 0);
     }
 }

@@ -350,9 +350,9 @@ public static class Assets
         if (image is not null) (picture.UnitsPerPixel, picture.SmallestUnitsPerPixel) = Extent(request.Drawn, image.Width, image.Height);
         _pictures[request.Name] = picture;
         _inFlight.Remove(request.Name);
-        request.Complete(picture.Sprite);
-        // Nothing shows a picture still loaded ahead of need: the screen stays as it is, undrawn.
-        if (!request.IsPreload) Stage.MarkChanged();
+        // Nothing shows a picture still loaded ahead of need, nor one whose images are gone (a screen replaced before
+        // it showed, as the loading screen at the start): the screen stays as it is, undrawn.
+        if (request.Complete(picture.Sprite) && !request.IsPreload) Stage.MarkChanged();
         // Asked for larger, or far smaller, while it was being decoded.
         RedecodeIfNeeded(request.Name, picture);
     }

@@ -45,12 +45,16 @@ public sealed class SpriteRequest(string name) : IAwaitable
     /// <summary>The image gets the picture the moment it is uploaded.</summary>
     internal void ShowOn(Image image) => (_showing ??= []).Add(image);
 
-    internal void Complete(Sprite? sprite)
+    /// <summary>Hands the picture to the images waiting for it. False when images alone asked for it and none of them
+    /// shows it now (gone, or showing another): nothing on screen changes.</summary>
+    internal bool Complete(Sprite? sprite)
     {
         Sprite = sprite;
         IsDone = true;
-        if (_showing is null) return;
-        foreach (var image in _showing) image.Receive(this);
+        if (_showing is null) return true;
+        bool shown = false;
+        foreach (var image in _showing) shown |= image.Receive(this);
         _showing = null;
+        return shown;
     }
 }

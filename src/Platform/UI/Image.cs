@@ -60,9 +60,12 @@ public sealed class Image : Graphic
     }
 
     /// <summary>A picture asked for arrived; a later choice of picture wins over it.</summary>
-    internal void Receive(SpriteRequest request)
+    /// <summary>Takes the picture it is still waiting for; false when it waits no more (gone, or showing another).</summary>
+    internal bool Receive(SpriteRequest request)
     {
-        if (_pending == request && !GameObject.IsDestroyed) Sprite = request.Sprite;
+        if (_pending != request || GameObject.IsDestroyed) return false;
+        Sprite = request.Sprite;
+        return true;
     }
 
     /// <summary>Its first picture is still loading: what lies on it (a panel's text and buttons) waits with it,
