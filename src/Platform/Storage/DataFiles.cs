@@ -81,6 +81,9 @@ public static class DataFiles
         }
     }
 
+    /// <summary>Holds a whole preferences file or journal, so each goes to the disk in one write.</summary>
+    private const int WriteBuffer = 64 * 1024;
+
     /// <summary>The one atomic write of the data folder: a temporary file, flushed to disk, then renamed over
     /// the old one, so a crash or power cut leaves the old file or the new one, never half of one. A failed
     /// write removes its temporary file and throws.</summary>
@@ -90,8 +93,8 @@ public static class DataFiles
         try
         {
             System.IO.Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var writer = new StreamWriter(stream, new UTF8Encoding(false)))
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, WriteBuffer))
+            using (var writer = new StreamWriter(stream, new UTF8Encoding(false), WriteBuffer / 2))
             {
                 write(writer);
                 writer.Flush();
