@@ -25,6 +25,7 @@ public static class Program
             "level" => LevelFrames(window),
             "autoplay" => Autoplay(int.Parse(Value(args, "--frames=") ?? "200000", System.Globalization.CultureInfo.InvariantCulture)),
             "map" => MapFrames(window),
+            "open-maps" => OpenMaps(window),
             "fuzz" => FuzzFeed(int.Parse(Value(args, "--runs=") ?? "5000", System.Globalization.CultureInfo.InvariantCulture),
                 Value(args, "--seed-file=") ?? Path.Combine("tests", "Game.Tests", "fixtures", "feed.plist")),
             "shots" => Screenshots(Value(args, "--out=") ?? "shots", Value(args, "--language=") ?? "English"),
@@ -251,6 +252,50 @@ public static class Program
         if (window) BareFrames(count);
         Engine.Shutdown();
         return 0;
+    }
+
+    /// <summary>How long the maps take to come up, as a child opens them: from the start screen left a moment after
+    /// its preload, the star map, and from it the planet map of the first star; at 60 frames a second, each from the
+    /// tap to the first frame that shows the new screen with its pictures. RSS is read once each is up.</summary>
+    private static int OpenMaps(bool window)
+    {
+        var process = Process.GetCurrentProcess();
+        DebugLog.EchoToConsole = false;
+        string data = NewDataDirectory();
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, Preferences.FileName), TutorialsDone);
+        GameHost.Boot(new GameOptions { DataDirectory = data, Language = "English", Seed = 1, Backend = Backend(window, 60) });
+        while (SceneManager.ActiveScene.Name != SceneNames.StartScreen || !ScreenReveal.IsShown || Assets.IsBusy) Engine.Frame();
+        var settle = Stopwatch.StartNew();
+        while (settle.Elapsed < TimeSpan.FromSeconds(1)) Engine.Frame();
+        OpenAndWait("star_map", SceneNames.StarScene, () =>
+        {
+            StarController.GetStarController()!.SetConfig(false);
+            ScenesLoader.OpenScene(SceneNames.StarScene);
+        }, process);
+        OpenAndWait("planet_map", SceneNames.PlanetsScene, () =>
+        {
+            StarController._starId = 0;
+            ScenesLoader.OpenScene(SceneNames.PlanetsScene);
+        }, process);
+        OpenAndWait("star_map_again", SceneNames.StarScene, () => ScenesLoader.OpenScene(SceneNames.StarScene), process);
+        Engine.Shutdown();
+        return 0;
+    }
+
+    private static void OpenAndWait(string what, string scene, Action open, Process process)
+    {
+        var clock = Stopwatch.StartNew();
+        open();
+        while ((SceneManager.ActiveScene.Name != scene || !ScreenReveal.IsShown) && clock.Elapsed < TimeSpan.FromSeconds(10)) Engine.Frame();
+        double ms = clock.Elapsed.TotalMilliseconds;
+        var settle = Stopwatch.StartNew();
+        while (settle.Elapsed < TimeSpan.FromSeconds(1)) Engine.Frame();
+        process.Refresh();
+        double rss = process.WorkingSet64 / 1048576.0;
+        Console.WriteLine($"{what.Replace('_', ' ')}: up {ms:F0} ms after the tap; RSS a second later {rss:F0} MB");
+        Report($"open_{what}_ms", ms);
+        Report($"open_{what}_rss_mb", rss);
     }
 
     /// <summary>An empty raylib frame in the game's own window: the floor a frame cannot go under.</summary>

@@ -466,9 +466,21 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         var picture = (Texture)texture;
         var old = picture.Native;
         picture.Native = Load(image);
-        TextureBytes -= BytesOf(old);
-        UnloadTexture(old);
+        if (old.Id != 0)
+        {
+            TextureBytes -= BytesOf(old);
+            UnloadTexture(old);
+        }
         _layerEpoch++;
+    }
+
+    public void Unload(ITexture texture)
+    {
+        var picture = (Texture)texture;
+        if (picture.Native.Id == 0) return;
+        TextureBytes -= BytesOf(picture.Native);
+        UnloadTexture(picture.Native);
+        picture.Native = picture.Native with { Id = 0 };
     }
 
     private Texture2D Load(DecodedImage image)

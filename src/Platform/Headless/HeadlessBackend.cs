@@ -13,10 +13,12 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
         public int Height { get; } = height;
         public float PixelsPerUnit { get; set; } = 1;
         public bool HasMipmaps { get; set; }
+        public bool HasPixels { get; set; }
 
         public HeadlessTexture Store(DecodedImage image)
         {
             (PixelsPerUnit, HasMipmaps) = image.Native is (float scale, bool mipmaps) ? (scale, mipmaps) : (1, false);
+            HasPixels = true;
             return this;
         }
     }
@@ -80,6 +82,11 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
     public ITexture Upload(DecodedImage image) => new HeadlessTexture(image.Width, image.Height).Store(image);
 
     public void Replace(ITexture texture, DecodedImage image) => ((HeadlessTexture)texture).Store(image);
+
+    public void Unload(ITexture texture) => ((HeadlessTexture)texture).HasPixels = false;
+
+    /// <summary>Whether a texture holds pixels (it has been uploaded and not unloaded since).</summary>
+    public static bool HasPixels(ITexture texture) => texture is HeadlessTexture { HasPixels: true };
 
     /// <summary>The window is the whole screen here.</summary>
     public Vector2 LargestScreen => WindowSize;

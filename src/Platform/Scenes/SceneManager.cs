@@ -99,14 +99,16 @@ public static class SceneManager
         }
         if (!operation.AllowSceneActivation) return;
         _pendingAsync = null;
-        Activate(operation.SceneName);
+        // What the scene that loaded this one in the background (the in-between loading screen) showed is not kept.
+        Activate(operation.SceneName, keepOldPictures: false);
         operation.Progress = 1f;
         operation.IsDone = true;
     }
 
-    private static void Activate(string name)
+    private static void Activate(string name, bool keepOldPictures = true)
     {
         var old = ActiveScene;
+        if (keepOldPictures && ScreenReveal.IsShown) Assets.LeavingShownScreen(old);
         for (int i = old.Roots.Count - 1; i >= 0; i--) old.Roots[i].DestroyNow();
         Scheduler.DropDestroyed();
 

@@ -30,6 +30,7 @@ public static class ScreenReveal
     /// <summary>A scene was just built: hold it back until its pictures are in.</summary>
     internal static void Begin()
     {
+        if (!IsShown) Assets.DropReloadsOfUnshownScreen();
         IsShown = false;
         _since = Time.RealtimeSinceStartup;
         _frames = 0;
@@ -60,6 +61,8 @@ public static class ScreenReveal
                 $"screen '{SceneManager.ActiveScene.Name}' shown, its pictures in after {Time.RealtimeSinceStartup - _since:F2} s");
         IsShown = true;
         Assets.StopWatching();
+        // What the screens before showed and this one does not, no longer takes memory.
+        Assets.UnloadUnheld();
         Stage.MarkChanged();
         return true;
     }

@@ -9,7 +9,10 @@ namespace CosmoPairs.Platform;
 /// only the texture upload happens on the main thread: a few a frame of those a screen waits for, and
 /// one preload a frame when none of those came, so the preload never makes a frame long. A picture is
 /// decoded at the largest size its screens draw it on the largest screen (the window, or the monitor
-/// for fullscreen); a screen that draws it larger, or a larger screen, gets it decoded again, sharper.</summary>
+/// for fullscreen); a screen that draws it larger, or a larger screen, gets it decoded again, sharper. Once a new
+/// screen is shown, the pixels of every picture that neither it nor the screen shown before it (the loading screen
+/// between them aside) holds are let go (those loaded ahead for the maps stay), so going back a screen costs nothing;
+/// a screen that asks for one again waits for it to be decoded anew, as for any picture not yet loaded.</summary>
 public static class Assets
 {
     private const int UploadsPerFrame = 4;
@@ -24,6 +27,10 @@ public static class Assets
         public float DecodedAt = decodedAt;
         public bool Mipmapped => Sprite?.Texture.HasMipmaps == true;
         public bool Redecoding;
+        /// <summary>Loaded ahead of need: kept for the screens it was loaded for, even while none shows it.</summary>
+        public bool Kept;
+        /// <summary>The decode that brings its let-go pixels back.</summary>
+        public SpriteRequest? Reloading;
     }
 
     private static string _root = "";
@@ -41,6 +48,7 @@ public static class Assets
         _root = root;
         _backend = backend;
         _pictures.Clear();
+        _heldByScreenBefore.Clear();
         _inFlight.Clear();
         _redecoding = 0;
         _queue.Clear();
@@ -107,6 +115,22 @@ public static class Assets
         _watching = true;
     }
 
+    /// <summary>The screen now going was never shown (the loading screen, replaced a frame later): pictures it had
+    /// let go and asked back, that no decoder has taken up yet, are not decoded for it. Whatever else waits for one
+    /// is given the sprite again, which asks anew.</summary>
+    internal static void DropReloadsOfUnshownScreen()
+    {
+        foreach (var request in _watched)
+        {
+            if (request.Replaces is null || request.IsDone || !request.TryTake()
+                || !_pictures.TryGetValue(request.Name, out var picture) || picture.Reloading != request) continue;
+            picture.Reloading = null;
+            picture.Redecoding = false;
+            _redecoding--;
+            request.Complete(picture.Sprite);
+        }
+    }
+
     internal static void StopWatching()
     {
         _watched.Clear();
@@ -147,12 +171,15 @@ public static class Assets
         NoteLargestScreen();
         if (_pictures.TryGetValue(name, out var cached))
         {
+            cached.Kept |= preload;
+            if (cached.Sprite is { IsUnloaded: true }) return Reload(cached, watched: !preload);
             DrawnAt(name, cached, drawn);
             return new SpriteRequest(name) { IsDone = true, Sprite = cached.Sprite };
         }
         if (_inFlight.TryGetValue(name, out var running))
         {
             running.AddDrawn(drawn);
+            running.IsAhead |= preload;
             if (!preload)
             {
                 _queue.Promote(running);
@@ -167,12 +194,72 @@ public static class Assets
             DrawnAt(name, picture, drawn);
             return new SpriteRequest(name) { IsDone = true, Sprite = picture.Sprite };
         }
-        var request = new SpriteRequest(name) { IsPreload = preload };
+        var request = new SpriteRequest(name) { IsPreload = preload, IsAhead = preload };
         request.AddDrawn(drawn);
         if (!preload) Watch(request);
         _inFlight[name] = request;
         _queue.Add(request);
         return request;
+    }
+
+    /// <summary>An image was given a sprite whose pixels were let go: they are decoded again, and a new screen
+    /// waits for them.</summary>
+    internal static void Reload(Sprite sprite)
+    {
+        if (_pictures.TryGetValue(sprite.Name, out var picture) && picture.Sprite == sprite && sprite.IsUnloaded) Reload(picture, watched: true);
+    }
+
+    /// <summary>Decodes a let-go picture again, at the sizes its screens drew it, into its own texture.</summary>
+    private static SpriteRequest Reload(Picture picture, bool watched)
+    {
+        var sprite = picture.Sprite!;
+        if (picture.Reloading is not { } request)
+        {
+            request = picture.Reloading = new SpriteRequest(sprite.Name) { Replaces = sprite.Texture };
+            request.AddDrawn(DrawnSize.Scaled(picture.UnitsPerPixel));
+            if (float.IsFinite(picture.SmallestUnitsPerPixel)) request.AddDrawn(DrawnSize.Scaled(picture.SmallestUnitsPerPixel));
+            picture.Redecoding = true;
+            _redecoding++;
+            _queue.Add(request);
+        }
+        if (watched) Watch(request);
+        return request;
+    }
+
+    private static readonly HashSet<Sprite> _held = [], _heldByScreenBefore = [];
+
+    /// <summary>A screen that was shown is about to go for another: its pictures stay while the next one is up.</summary>
+    internal static void LeavingShownScreen(Scene screen)
+    {
+        _heldByScreenBefore.Clear();
+        foreach (var root in screen.Roots) Hold(root, _heldByScreenBefore);
+    }
+
+    /// <summary>Once a new screen is shown: lets go of the pixels of every picture that no image of an open scene
+    /// holds (nor an immediate-mode drawing of this frame, nor the screen shown before), except those loaded ahead
+    /// of need.</summary>
+    internal static void UnloadUnheld()
+    {
+        _held.Clear();
+        foreach (var scene in SceneManager.OpenSceneList)
+            foreach (var root in scene.Roots) Hold(root, _held);
+        Gui.HoldDrawn(_held);
+        foreach (var picture in _pictures.Values)
+        {
+            if (picture.Kept || picture.Redecoding || picture.Sprite is not { IsUnloaded: false } sprite
+                || _held.Contains(sprite) || _heldByScreenBefore.Contains(sprite)) continue;
+            _backend!.Unload(sprite.Texture);
+            sprite.IsUnloaded = true;
+        }
+        _held.Clear();
+    }
+
+    private static void Hold(GameObject node, HashSet<Sprite> held)
+    {
+        if (node.IsDestroyed) return;
+        foreach (var component in node.Components)
+            if (component is Image image) image.HoldPictures(held);
+        foreach (var child in node.Children) Hold(child, held);
     }
 
     /// <summary>The widest or tallest picture accepted from outside the game (the promotion feed).</summary>
@@ -296,7 +383,7 @@ public static class Assets
     /// decoded, or at less than half of that (then with mipmaps); its pixels replace those in its texture.</summary>
     private static void RedecodeIfNeeded(string name, Picture picture)
     {
-        if (picture.Redecoding || picture.Sprite?.Texture is not { } texture) return;
+        if (picture.Redecoding || picture.Sprite is not { IsUnloaded: false, Texture: var texture }) return;
         var screen = _largest.Value;
         float wanted = DrawnSize.DecodeScale(picture.UnitsPerPixel, texture.Width, texture.Height, screen);
         bool sharp = DrawnSize.IsSharpEnough(picture.DecodedAt, wanted);
@@ -340,13 +427,19 @@ public static class Assets
             {
                 _backend!.Replace(texture, image);
                 redecoded.DecodedAt = request.DecodedAt;
+                redecoded.Sprite!.IsUnloaded = false;
+            }
+            if (redecoded.Reloading == request)
+            {
+                redecoded.Reloading = null;
+                request.Complete(image is null ? null : redecoded.Sprite);
             }
             Stage.MarkChanged();
             // A screen may have asked for it otherwise meanwhile.
             if (image is not null) RedecodeIfNeeded(request.Name, redecoded);
             return;
         }
-        var picture = new Picture(image is null ? null : Sprite.Create(_backend!.Upload(image), request.Name), request.DecodedAt);
+        var picture = new Picture(image is null ? null : Sprite.Create(_backend!.Upload(image), request.Name), request.DecodedAt) { Kept = request.IsAhead };
         if (image is not null) (picture.UnitsPerPixel, picture.SmallestUnitsPerPixel) = Extent(request.Drawn, image.Width, image.Height);
         _pictures[request.Name] = picture;
         _inFlight.Remove(request.Name);

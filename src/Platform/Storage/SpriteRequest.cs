@@ -13,6 +13,9 @@ public sealed class SpriteRequest(string name) : IAwaitable
     /// <summary>Loaded ahead of need: decoded after the pictures a screen waits for, uploaded one a frame.</summary>
     internal volatile bool IsPreload;
 
+    /// <summary>Asked for ahead of need at least once (even if a screen wanted it sooner): kept once loaded.</summary>
+    internal bool IsAhead { get; set; }
+
     /// <summary>Decoded, waiting for its upload on the main thread.</summary>
     internal volatile bool IsDecoded;
 

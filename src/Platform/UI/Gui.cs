@@ -62,6 +62,12 @@ public static class Gui
 
     public static void DrawTexture(Rect screen, Sprite sprite) => _commands.Add(new TextureCommand(sprite, screen));
 
+    /// <summary>The pictures this frame's immediate-mode steps draw.</summary>
+    internal static void HoldDrawn(HashSet<Sprite> held)
+    {
+        foreach (var command in _commands) held.Add(command.Sprite);
+    }
+
     /// <summary>An invisible button: true in the frame the pointer is released over it after pressing it.</summary>
     public static bool Button(Rect screen)
     {
@@ -73,6 +79,11 @@ public static class Gui
     {
         foreach (var command in _commands)
         {
+            if (command.Sprite.IsUnloaded)
+            {
+                Assets.Reload(command.Sprite);
+                continue;
+            }
             var frame = new WorldFrame(command.Screen.Min, Vector2.One, 0, new Rect(0, 0, command.Screen.Width, command.Screen.Height));
             renderer.DrawTexture(command.Sprite.Texture, command.Sprite.Source, frame, frame.LocalRect, Color.White);
         }

@@ -11,14 +11,29 @@ public sealed class Image : Graphic
     public Sprite? Sprite
     {
         get => _sprite;
-        set { _pending = null; if (_sprite == value) return; _sprite = value; Stage.MarkChanged(); }
+        set { _pending = null; ReloadIfUnloaded(value); if (_sprite == value) return; _sprite = value; Stage.MarkChanged(); }
     }
 
     /// <summary>Shown instead of <see cref="Sprite"/> while set.</summary>
     public Sprite? OverrideSprite
     {
         get => _overrideSprite;
-        set { if (_overrideSprite == value) return; _overrideSprite = value; Stage.MarkChanged(); }
+        set { ReloadIfUnloaded(value); if (_overrideSprite == value) return; _overrideSprite = value; Stage.MarkChanged(); }
+    }
+
+    /// <summary>A sprite kept from an earlier screen whose pixels were let go is decoded again; the image draws it
+    /// once they are back, and a new screen waits for them.</summary>
+    private static void ReloadIfUnloaded(Sprite? sprite)
+    {
+        if (sprite is { IsUnloaded: true }) Assets.Reload(sprite);
+    }
+
+    /// <summary>The pictures this image shows or is about to show, which must keep their pixels.</summary>
+    internal void HoldPictures(HashSet<Sprite> held)
+    {
+        if (_sprite is { } sprite) held.Add(sprite);
+        if (_overrideSprite is { } shownInstead) held.Add(shownInstead);
+        if (_pending?.Sprite is { } arrived) held.Add(arrived);
     }
 
     public ImageType Type { get; set; } = ImageType.Simple;
@@ -71,7 +86,8 @@ public sealed class Image : Graphic
     /// <summary>Its first picture is still loading: what lies on it (a panel's text and buttons) waits with it,
     /// so the two appear together. A picture replacing one already shown leaves the old one on screen until it
     /// arrives, so a button being switched (sound on, sound off) never blinks out or loses the keyboard ring.</summary>
-    internal bool IsWaitingForPicture => _pending is { IsDone: false } && (_overrideSprite ?? _sprite) is null;
+    internal bool IsWaitingForPicture => (_pending is { IsDone: false } && (_overrideSprite ?? _sprite) is null)
+        || (_overrideSprite ?? _sprite) is { IsUnloaded: true };
 
     /// <summary>How large this image draws a picture: its rectangle as laid out now, under its parents' scales, in
     /// reference units; its own size (scaled) while it has no rectangle yet.</summary>
@@ -119,6 +135,12 @@ public sealed class Image : Graphic
         // A picture that arrived since the last update is drawn at once (a panel just opened).
         if (_pending is { IsDone: true } done) { _sprite = done.Sprite; _pending = null; }
         var sprite = _overrideSprite ?? _sprite;
+        // Never an empty texture: a sprite whose pixels were let go shows once they are back.
+        if (sprite is { IsUnloaded: true })
+        {
+            Assets.Reload(sprite);
+            return;
+        }
         var local = frame.LocalRect;
         if (sprite is null)
         {

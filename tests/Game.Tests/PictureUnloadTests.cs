@@ -1,0 +1,111 @@
+using System.Numerics;
+using CosmoPairs.Platform;
+
+namespace CosmoPairs.Tests;
+
+/// <summary>Pictures that no screen shows any more give their memory back, and come back, in the same sprite,
+/// before any screen shows them again: no frame ever draws a picture without its pixels.</summary>
+public class PictureUnloadTests
+{
+    private const string StartBackground = "backgrounds/start", MapBackground = "map/background_light", PreloadedStar = "stars/1";
+
+    private static GameDriver StartGame(out RecordingRenderer renderer)
+    {
+        var game = GameDriver.Start(new() { TutorialsDone = true });
+        game.Backend.Renderer = renderer = new RecordingRenderer(layers: 0);
+        game.WaitForScene(SceneNames.StartScreen);
+        game.RunUntil(() => !Assets.IsBusy);
+        return game;
+    }
+
+    /// <summary>Opens a screen as its button would and steps until it is shown, checking every frame drawn on the way.</summary>
+    private static void Go(GameDriver game, RecordingRenderer renderer, string scene, Action open)
+    {
+        open();
+        for (int frame = 0; frame < 600 && !(game.Scene == scene && ScreenReveal.IsShown); frame++)
+        {
+            game.StepFrames(1);
+            Assert.DoesNotContain(renderer.Frame, d => d.Texture is { } t && !HeadlessBackend.HasPixels(t));
+        }
+        Assert.True(game.Scene == scene && ScreenReveal.IsShown, $"{scene} was never shown");
+        // Shown whole: every picture of it is there from its first frame.
+        var missing = SceneManager.ActiveScene.Roots.SelectMany(Images).Where(i => i.Sprite is { IsUnloaded: true }).Select(i => i.Sprite!.Name);
+        Assert.Empty(missing);
+        game.RunUntil(() => !Assets.IsBusy);
+        game.StepFrames(2);
+    }
+
+    private static void OpenStarMap() => ScenesLoader.OpenScene(SceneNames.StarScene);
+
+    private static void OpenPlanetMap()
+    {
+        StarController._starId = 0;
+        ScenesLoader.OpenScene(SceneNames.PlanetsScene);
+    }
+
+    private static void OpenStartScreen() => ScenesLoader.OpenScene(SceneNames.StartScreen);
+
+    /// <summary>The sprite of a picture an image of the open screens holds; null when none does.</summary>
+    private static Sprite? Shown(string picture) =>
+        SceneManager.OpenScenes.SelectMany(s => s.Roots).SelectMany(Images).Select(i => i.Sprite).FirstOrDefault(s => s?.Name == picture);
+
+    private static IEnumerable<Image> Images(GameObject node) =>
+        node.Components.OfType<Image>().Concat(node.Children.SelectMany(Images));
+
+    private static bool HasPixels(Sprite sprite) => !sprite.IsUnloaded && HeadlessBackend.HasPixels(sprite.Texture);
+
+    [Fact]
+    public void Going_from_screen_to_screen_keeps_this_and_the_last_screens_pictures_and_the_preload_and_brings_back_the_rest()
+    {
+        using var game = StartGame(out var renderer);
+        var start = Shown(StartBackground)!;
+        Assert.True(HasPixels(start));
+
+        Go(game, renderer, SceneNames.StarScene, OpenStarMap);
+        var map = Shown(MapBackground)!;
+        var star = Shown(PreloadedStar)!;
+        // The screen before stays.
+        Assert.True(HasPixels(start));
+
+        Go(game, renderer, SceneNames.PlanetsScene, OpenPlanetMap);
+        Assert.True(start.IsUnloaded, "the start screen's background kept its pixels two screens on");
+        Assert.True(HasPixels(map));
+        Assert.True(HasPixels(star), "a picture loaded ahead for the maps was let go");
+
+        Go(game, renderer, SceneNames.StarScene, OpenStarMap);
+        Assert.Same(map, Shown(MapBackground));
+        Assert.True(HasPixels(map));
+
+        // Back to a screen whose pictures were let go: it shows once they are back, in the same sprites.
+        Go(game, renderer, SceneNames.StartScreen, OpenStartScreen);
+        Assert.Same(start, Shown(StartBackground));
+        Assert.True(HasPixels(start));
+    }
+
+    [Fact]
+    public void An_image_given_a_let_go_sprite_draws_it_only_once_its_pixels_are_back()
+    {
+        using var game = StartGame(out var renderer);
+        var start = Shown(StartBackground)!;
+        Go(game, renderer, SceneNames.StarScene, OpenStarMap);
+        Go(game, renderer, SceneNames.PlanetsScene, OpenPlanetMap);
+        Assert.True(start.IsUnloaded);
+
+        // As the loader does with a sprite from its cache.
+        game.Backend.DecodesFlow.Reset();
+        var node = new GameObject("Picture", SceneManager.Find("PlanetsScene/Canvas")!);
+        node.Transform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(320, 180));
+        var image = node.AddComponent<Image>();
+        image.Sprite = start;
+        game.StepFrames(3);
+        Assert.Same(start, image.Sprite);
+        Assert.DoesNotContain(renderer.Frame, d => d.Texture == start.Texture);
+        Assert.True(image.IsWaitingForPicture);
+
+        game.Backend.DecodesFlow.Set();
+        game.RunUntil(() => !Assets.IsBusy);
+        game.StepFrames(1);
+        Assert.True(HasPixels(start));
+        Assert.Contains(renderer.Frame, d => d.Texture == start.Texture);
+    }
+}
