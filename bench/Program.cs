@@ -7,7 +7,7 @@ namespace CosmoPairs.Bench;
 /// <summary>Measures what the frame loop and start-up cost, and fuzzes the promotion feed reader. Run from the repository root:
 ///   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- all
 /// for every figure side by side with an empty Raylib window, or one of
-///   dotnet run -c Release --project bench -- [startup|frames|level|map|autoplay|shots|adshots|fuzz|empty-window|empty-startup] [--window]
+///   dotnet run -c Release --project bench -- [startup|frames|level|map|open-maps|autoplay|shots|adshots|fuzz|empty-window|empty-startup] [--window]
 /// With --window the real window is used (under Xvfb on a machine without a display).</summary>
 public static class Program
 {
@@ -38,7 +38,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: CosmoPairs.Bench [startup|frames|level|map|autoplay|shots|adshots|grownups|fuzz] [--window]");
+        Console.Error.WriteLine("usage: CosmoPairs.Bench [startup|frames|level|map|open-maps|autoplay|shots|adshots|grownups|fuzz] [--window]");
         return 2;
     }
 

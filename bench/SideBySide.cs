@@ -53,6 +53,7 @@ public static class SideBySide
         var frames = Bench("frames", "--window");
         var level = Bench("level", "--window");
         var map = Bench("map", "--window");
+        var maps = Bench("open-maps", "--window");
         Console.WriteLine($"headless autoplay, 200000 frames, {AutoplayRuns} runs each of the shipped build and the JIT build, interleaved ...");
         var (autoplayShipped, autoplayJit) = (new List<Dictionary<string, double>>(), new List<Dictionary<string, double>>());
         for (int i = 0; i < AutoplayRuns; i++)
@@ -81,6 +82,8 @@ public static class SideBySide
         Row("frame, start screen unchanged (us)", frames["still_us"], level["bare_us"], "");
         Console.WriteLine($"{"longest frame of the preload / a presented one (ms)",-46}{inProcess["preload_longest_ms"],7:F1} / {inProcess["presented_median_ms"],-6:F1}{"",15}{inProcess["preload_longest_ms"] / inProcess["presented_median_ms"],6:F2}   <= 2 (before the start screen shows {inProcess["preload_waiting_longest_ms"]:F1}, its first frame {inProcess["preload_first_full_ms"]:F1}, after it {inProcess["preload_after_longest_ms"]:F1})");
         Console.WriteLine($"{"managed bytes per frame: still / redrawn / level / map",-46}{frames["still_bytes"],4:F0} / {frames["redrawn_bytes"]:F0} / {level["level_bytes"]:F0} / {map["map_bytes"]:F0}{"",22}0");
+        Console.WriteLine($"{"maps opening: star map, planet map, star map again (ms)",-46}{maps["open_star_map_ms"],7:F0} / {maps["open_planet_map_ms"]:F0} / {maps["open_star_map_again_ms"]:F0}" +
+            $"   RSS once up {maps["open_star_map_rss_mb"]:F0} / {maps["open_planet_map_rss_mb"]:F0} / {maps["open_star_map_again_rss_mb"]:F0} MB (JIT build)");
         Console.WriteLine($"{"autoplay, levels per processor second (shipped)",-46}{autoplay["autoplay_levels_per_cpu_second"],14:F1}{"",23}>= 100 ({autoplay["autoplay_levels_per_cpu_second_steady"]:F1} in the run's second half)");
         Console.WriteLine($"{"  the same, dotnet build (JIT), in the bench",-46}{autoplayInProcess["autoplay_levels_per_cpu_second"],14:F1}{"",23}({autoplayInProcess["autoplay_levels_per_cpu_second_steady"]:F1} in the run's second half)");
         Console.WriteLine($"{"memory after the preload (MB)",-46}RSS {inProcess["memory_rss_mb"]:F0}: pictures {inProcess["memory_textures_mb"]:F0} + font atlas {inProcess["memory_font_mb"]:F0} (pixels as uploaded), " +

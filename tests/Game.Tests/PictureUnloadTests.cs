@@ -7,7 +7,7 @@ namespace CosmoPairs.Tests;
 /// before any screen shows them again: no frame ever draws a picture without its pixels.</summary>
 public class PictureUnloadTests
 {
-    private const string StartBackground = "backgrounds/start", MapBackground = "map/background_light", PreloadedStar = "stars/1";
+    private const string StartBackground = "backgrounds/start", LoadingBackground = "backgrounds/loading", MapBackground = "map/background_light", PreloadedStar = "stars/1", LateArrival = "share/picture";
 
     private static GameDriver StartGame(out RecordingRenderer renderer)
     {
@@ -19,7 +19,7 @@ public class PictureUnloadTests
     }
 
     /// <summary>Opens a screen as its button would and steps until it is shown, checking every frame drawn on the way.</summary>
-    private static void Go(GameDriver game, RecordingRenderer renderer, string scene, Action open)
+    private static void Go(GameDriver game, RecordingRenderer renderer, string scene, Action open, bool untilIdle = true)
     {
         open();
         for (int frame = 0; frame < 600 && !(game.Scene == scene && ScreenReveal.IsShown); frame++)
@@ -31,7 +31,7 @@ public class PictureUnloadTests
         // Shown whole: every picture of it is there from its first frame.
         var missing = SceneManager.ActiveScene.Roots.SelectMany(Images).Where(i => i.Sprite is { IsUnloaded: true }).Select(i => i.Sprite!.Name);
         Assert.Empty(missing);
-        game.RunUntil(() => !Assets.IsBusy);
+        if (untilIdle) game.RunUntil(() => !Assets.IsBusy);
         game.StepFrames(2);
     }
 
@@ -64,8 +64,9 @@ public class PictureUnloadTests
         Go(game, renderer, SceneNames.StarScene, OpenStarMap);
         var map = Shown(MapBackground)!;
         var star = Shown(PreloadedStar)!;
-        // The screen before stays.
+        // The screen before stays; the loading screen between, replaced before it could show, keeps nothing.
         Assert.True(HasPixels(start));
+        Assert.False(Assets.HoldsPixels(LoadingBackground));
 
         Go(game, renderer, SceneNames.PlanetsScene, OpenPlanetMap);
         Assert.True(start.IsUnloaded, "the start screen's background kept its pixels two screens on");
@@ -107,5 +108,26 @@ public class PictureUnloadTests
         game.StepFrames(1);
         Assert.True(HasPixels(start));
         Assert.Contains(renderer.Frame, d => d.Texture == start.Texture);
+    }
+
+    [Fact]
+    public void A_picture_that_arrives_after_the_screen_that_asked_for_it_went_is_let_go()
+    {
+        using var game = StartGame(out var renderer);
+        Go(game, renderer, SceneNames.StarScene, OpenStarMap);
+        game.Backend.DecodesFlow.Reset();
+        int started = game.Backend.DecodesStarted;
+        var node = new GameObject("Picture", SceneManager.Find("StarScene/Canvas")!);
+        node.Transform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(400, 400));
+        node.AddComponent<Image>().ShowPicture(LateArrival);
+        Assert.True(SpinWait.SpinUntil(() => game.Backend.DecodesStarted > started, TimeSpan.FromSeconds(20)), "the decoder never started");
+
+        // Back to a screen whose pictures are all kept: it shows while the picture is still on its way.
+        Go(game, renderer, SceneNames.StartScreen, OpenStartScreen, untilIdle: false);
+        Assert.False(Assets.HoldsPixels(LateArrival));
+        game.Backend.DecodesFlow.Set();
+        game.RunUntil(() => !Assets.IsBusy);
+        game.StepFrames(1);
+        Assert.False(Assets.HoldsPixels(LateArrival));
     }
 }

@@ -16,10 +16,14 @@ public static class ScreenReveal
     /// <summary>Whether the active screen has been drawn (or, headless, would have been).</summary>
     public static bool IsShown { get; private set; } = true;
 
+    /// <summary>Screens built so far: tells a picture asked for by this screen from one a screen now gone asked for.</summary>
+    internal static int Screens { get; private set; }
+
     [RunOnLoad(LoadMoment.Reset)]
     internal static void Reset()
     {
         IsShown = true;
+        Screens = 0;
         _frames = 0;
         _since = 0;
         _readyAtFrameStart = false;
@@ -32,6 +36,7 @@ public static class ScreenReveal
     {
         if (!IsShown) Assets.DropReloadsOfUnshownScreen();
         IsShown = false;
+        Screens++;
         _since = Time.RealtimeSinceStartup;
         _frames = 0;
         Assets.StartWatching();

@@ -49,6 +49,7 @@ public static class Assets
         _backend = backend;
         _pictures.Clear();
         _heldByScreenBefore.Clear();
+        _arrivedForGoneScreen = false;
         _inFlight.Clear();
         _redecoding = 0;
         _queue.Clear();
@@ -194,7 +195,7 @@ public static class Assets
             DrawnAt(name, picture, drawn);
             return new SpriteRequest(name) { IsDone = true, Sprite = picture.Sprite };
         }
-        var request = new SpriteRequest(name) { IsPreload = preload, IsAhead = preload };
+        var request = new SpriteRequest(name) { IsPreload = preload, IsAhead = preload, AskedOnScreen = ScreenReveal.Screens };
         request.AddDrawn(drawn);
         if (!preload) Watch(request);
         _inFlight[name] = request;
@@ -228,11 +229,15 @@ public static class Assets
 
     private static readonly HashSet<Sprite> _held = [], _heldByScreenBefore = [];
 
+    /// <summary>Pictures stored with fewer pixels than this stay: together they hold little, and a button switched
+    /// to one of them should not wait for a decode.</summary>
+    private const int SmallestLetGo = 256 * 256;
+
     /// <summary>A screen that was shown is about to go for another: its pictures stay while the next one is up.</summary>
     internal static void LeavingShownScreen(Scene screen)
     {
         _heldByScreenBefore.Clear();
-        foreach (var root in screen.Roots) Hold(root, _heldByScreenBefore);
+        HoldAll(screen, _heldByScreenBefore);
     }
 
     /// <summary>Once a new screen is shown: lets go of the pixels of every picture that no image of an open scene
@@ -241,12 +246,11 @@ public static class Assets
     internal static void UnloadUnheld()
     {
         _held.Clear();
-        foreach (var scene in SceneManager.OpenSceneList)
-            foreach (var root in scene.Roots) Hold(root, _held);
+        foreach (var scene in SceneManager.OpenSceneList) HoldAll(scene, _held);
         Gui.HoldDrawn(_held);
         foreach (var picture in _pictures.Values)
         {
-            if (picture.Kept || picture.Redecoding || picture.Sprite is not { IsUnloaded: false } sprite
+            if (picture.Kept || picture.Redecoding || picture.Sprite is not { IsUnloaded: false } sprite || StoredPixels(sprite.Texture) < SmallestLetGo
                 || _held.Contains(sprite) || _heldByScreenBefore.Contains(sprite)) continue;
             _backend!.Unload(sprite.Texture);
             sprite.IsUnloaded = true;
@@ -254,12 +258,22 @@ public static class Assets
         _held.Clear();
     }
 
+    private static float StoredPixels(ITexture texture) => texture.Width * texture.PixelsPerUnit * texture.Height * texture.PixelsPerUnit;
+
+    private static void HoldAll(Scene scene, HashSet<Sprite> held)
+    {
+        var roots = scene.RootList;
+        for (int i = 0; i < roots.Count; i++) Hold(roots[i], held);
+    }
+
     private static void Hold(GameObject node, HashSet<Sprite> held)
     {
         if (node.IsDestroyed) return;
-        foreach (var component in node.Components)
-            if (component is Image image) image.HoldPictures(held);
-        foreach (var child in node.Children) Hold(child, held);
+        var components = node.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Image image) image.HoldPictures(held);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Hold(children[i], held);
     }
 
     /// <summary>The widest or tallest picture accepted from outside the game (the promotion feed).</summary>
@@ -414,7 +428,16 @@ public static class Assets
             uploaded++;
         }
         if (uploaded == 0 && _queue.PreloadsDone.TryDequeue(out var preloaded)) Finish(preloaded.Request, preloaded.Image);
+        if (_arrivedForGoneScreen)
+        {
+            _arrivedForGoneScreen = false;
+            UnloadUnheld();
+        }
     }
+
+    /// <summary>A picture a screen now gone asked for arrived after the screen shown since (the loading screen's,
+    /// say): the next upload step lets it go unless an image holds it.</summary>
+    private static bool _arrivedForGoneScreen;
 
     private static void Finish(SpriteRequest request, DecodedImage? image)
     {
@@ -443,6 +466,7 @@ public static class Assets
         if (image is not null) (picture.UnitsPerPixel, picture.SmallestUnitsPerPixel) = Extent(request.Drawn, image.Width, image.Height);
         _pictures[request.Name] = picture;
         _inFlight.Remove(request.Name);
+        if (!request.IsAhead && request.AskedOnScreen != ScreenReveal.Screens && ScreenReveal.IsShown) _arrivedForGoneScreen = true;
         // Nothing shows a picture still loaded ahead of need, nor one whose images are gone (a screen replaced before
         // it showed, as the loading screen at the start): the screen stays as it is, undrawn.
         if (request.Complete(picture.Sprite) && !request.IsPreload) Stage.MarkChanged();
@@ -458,6 +482,9 @@ public static class Assets
 
     /// <summary>Decoded pictures waiting for their upload on the main thread.</summary>
     internal static int WaitingForUpload => _queue.WantedDone.Count + _queue.PreloadsDone.Count + _external.Count;
+
+    /// <summary>Whether a picture is loaded and holds its pixels.</summary>
+    internal static bool HoldsPixels(string name) => _pictures.TryGetValue(name, out var picture) && picture.Sprite is { IsUnloaded: false };
 
     /// <summary>Pictures on the GPU (or known missing) so far.</summary>
     internal static int PicturesLoaded => _pictures.Count;

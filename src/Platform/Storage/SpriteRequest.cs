@@ -16,6 +16,9 @@ public sealed class SpriteRequest(string name) : IAwaitable
     /// <summary>Asked for ahead of need at least once (even if a screen wanted it sooner): kept once loaded.</summary>
     internal bool IsAhead { get; set; }
 
+    /// <summary>The screen that first asked for it (<see cref="ScreenReveal.Screens"/>).</summary>
+    internal int AskedOnScreen { get; init; }
+
     /// <summary>Decoded, waiting for its upload on the main thread.</summary>
     internal volatile bool IsDecoded;
 

@@ -25,8 +25,9 @@ public static class KeyboardFocus
     /// <summary>The parent of a focused button that went away (a found card leaves the board's others).</summary>
     private static GameObject? _lostFrom;
 
-    /// <summary>The object the ring is on while it shows; null for mouse play.</summary>
-    public static GameObject? Focused => _keyboard && _focused is Component c ? c.GameObject : null;
+    /// <summary>The object the ring is on while it shows; null for mouse play, and on a new screen until its first
+    /// frame that reads keys places the ring there (the button it was on went with the old screen).</summary>
+    public static GameObject? Focused => _keyboard && _scene == SceneManager.ActiveScene && _focused is Component c ? c.GameObject : null;
 
     [RunOnLoad(LoadMoment.Reset)]
     internal static void Reset()
