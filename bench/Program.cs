@@ -46,17 +46,21 @@ public static class Program
         args.FirstOrDefault(a => a.StartsWith(prefix, StringComparison.Ordinal))?[prefix.Length..];
 
     /// <summary>Boots the game for measuring frames: uncapped and never resting.</summary>
-    private static void Boot(bool window, string data, string language = "English")
+    private static void Boot(bool window, string data, string language = "English", int fps = Uncapped)
     {
         GameHost.Boot(new GameOptions
         {
             DataDirectory = data,
             Language = language,
             Seed = 1,
-            Backend = Backend(window, Uncapped),
+            Backend = Backend(window, fps),
         });
         Engine.MaxRestSeconds = 0;
     }
+
+    /// <summary>The game's own frame rate, at which the start is measured: what the frames before the start screen
+    /// shows can do in their spare time depends on it.</summary>
+    private const int GameFps = 60;
 
     /// <summary>Above what a drawn frame reaches here, so pacing never waits for one; a time bar still moves
     /// visibly from one frame to the next.</summary>
@@ -80,11 +84,12 @@ public static class Program
         var started = process.StartTime.ToUniversalTime();
         DebugLog.EchoToConsole = false;
         var runtime = DateTime.UtcNow - started;
-        Boot(window, NewDataDirectory());
+        Boot(window, NewDataDirectory(), fps: GameFps);
+        var paced = Engine.Backend as RaylibBackend;
         var booted = DateTime.UtcNow - started;
         var clock = Stopwatch.StartNew();
         Engine.Frame();
-        double firstLoopFrame = clock.Elapsed.TotalMilliseconds;
+        double firstLoopFrame = FrameWork(clock, paced);
         // The window presents its first picture while the game boots; headless, the first frame counts.
         var firstFrame = StartupLog.FirstFrameMs(DebugLog.Tail.Select(e => e.Text)) is { } presented
             ? TimeSpan.FromMilliseconds(presented)
@@ -94,6 +99,7 @@ public static class Program
         // still holds up the next): those while only the first picture shows (taking no input yet), the frame that
         // first presents the complete start screen, and those after it. Most of them only upload a picture and present
         // nothing, so the yardstick is what a presented frame of the start screen costs, measured after the preload.
+        // The frames come at the game's rate, as in the game; a frame's time is its work, its wait for its moment left out.
         var waiting = new List<double> { firstLoopFrame };
         var preload = new List<double>();
         double firstFull = 0;
@@ -102,7 +108,7 @@ public static class Program
         {
             clock.Restart();
             Engine.Frame();
-            double ms = clock.Elapsed.TotalMilliseconds;
+            double ms = FrameWork(clock, paced);
             if (complete is not null) preload.Add(ms);
             else if (ScreenReveal.IsShown && StartScreenComplete())
             {
@@ -117,7 +123,7 @@ public static class Program
             Stage.MarkChanged();
             clock.Restart();
             Engine.Frame();
-            redrawn.Add(clock.Elapsed.TotalMilliseconds);
+            redrawn.Add(FrameWork(clock, paced));
         }
         double reference = Median(redrawn), before = waiting.DefaultIfEmpty(0).Max(), after = preload.DefaultIfEmpty(0).Max();
         double longest = Math.Max(firstFull, Math.Max(before, after));
@@ -135,6 +141,10 @@ public static class Program
         Engine.Shutdown();
         return 0;
     }
+
+    /// <summary>Milliseconds of a frame's work: its time less what it waited for its moment (headless, it never waits).</summary>
+    private static double FrameWork(Stopwatch clock, RaylibBackend? paced) =>
+        clock.Elapsed.TotalMilliseconds - (paced?.LastWaitSeconds ?? 0) * 1000;
 
     private static double Median(List<double> values)
     {

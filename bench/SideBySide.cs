@@ -39,15 +39,18 @@ public static class SideBySide
         Console.WriteLine("still screens, 10 s to 20 s after start (side by side) ...");
         var still = StillScreens();
         Console.WriteLine("start-up, " + StartupRuns + " runs each, interleaved ...");
-        var (shipped, game, empty) = (new List<Dictionary<string, double>>(), new List<Dictionary<string, double>>(), new List<Dictionary<string, double>>());
+        var (shipped, game, shippedGame, empty) = (new List<Dictionary<string, double>>(), new List<Dictionary<string, double>>(),
+            new List<Dictionary<string, double>>(), new List<Dictionary<string, double>>());
         for (int i = 0; i < StartupRuns; i++)
         {
             shipped.Add(ShippedStartup());
             game.Add(Bench("startup", "--window"));
+            shippedGame.Add(BenchIn(ShippedBench, "startup", "--window"));
             empty.Add(Bench("empty-startup"));
         }
         var start = Medians(shipped);
         var inProcess = Medians(game);
+        var preload = Medians(shippedGame);
         var floor = Medians(empty);
         Console.WriteLine("frames ...");
         var frames = Bench("frames", "--window");
@@ -80,7 +83,8 @@ public static class SideBySide
         Row("frame, star map scrolling (us)", map["map_us"], map["bare_us"], "<= 1.5 x empty");
         Row("frame, start screen redrawn (us)", frames["redrawn_us"], level["bare_us"], "");
         Row("frame, start screen unchanged (us)", frames["still_us"], level["bare_us"], "");
-        Console.WriteLine($"{"longest frame of the preload / a presented one (ms)",-46}{inProcess["preload_longest_ms"],7:F1} / {inProcess["presented_median_ms"],-6:F1}{"",15}{inProcess["preload_longest_ms"] / inProcess["presented_median_ms"],6:F2}   <= 2 (before the start screen shows {inProcess["preload_waiting_longest_ms"]:F1}, its first frame {inProcess["preload_first_full_ms"]:F1}, after it {inProcess["preload_after_longest_ms"]:F1})");
+        PreloadRow("longest frame of the preload / a presented one (ms)", preload, "<= 2");
+        PreloadRow("  the same, dotnet build (JIT), in the bench", inProcess, "");
         Console.WriteLine($"{"managed bytes per frame: still / redrawn / level / map",-46}{frames["still_bytes"],4:F0} / {frames["redrawn_bytes"]:F0} / {level["level_bytes"]:F0} / {map["map_bytes"]:F0}{"",22}0");
         Console.WriteLine($"{"maps opening: star map, planet map, star map again (ms)",-46}{maps["open_star_map_ms"],7:F0} / {maps["open_planet_map_ms"]:F0} / {maps["open_star_map_again_ms"]:F0}" +
             $"   RSS once up {maps["open_star_map_rss_mb"]:F0} / {maps["open_planet_map_rss_mb"]:F0} / {maps["open_star_map_again_rss_mb"]:F0} MB (JIT build)");
@@ -91,6 +95,11 @@ public static class SideBySide
             $"libraries: GL driver {inProcess["memory_gl_libraries_mb"]:F0}, runtime and others {inProcess["memory_other_libraries_mb"]:F0}");
         return 0;
     }
+
+    /// <summary>The preload's longest frame against a presented one, and where the longest frames were.</summary>
+    private static void PreloadRow(string name, Dictionary<string, double> run, string goal) =>
+        Console.WriteLine($"{name,-46}{run["preload_longest_ms"],7:F1} / {run["presented_median_ms"],-6:F1}{"",15}{run["preload_longest_ms"] / run["presented_median_ms"],6:F2}   {goal} " +
+            $"(before the start screen shows {run["preload_waiting_longest_ms"]:F1}, its first frame {run["preload_first_full_ms"]:F1}, after it {run["preload_after_longest_ms"]:F1})");
 
     private static void Row(string name, double ours, double floor, string goal) =>
         Console.WriteLine($"{name,-46}{ours,14:F1}{floor,14:F1}{ours / floor,9:F2}   {goal}");

@@ -213,6 +213,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     {
         double earliest = _lastFrameTime + _framePeriod;
         double latest = _lastFrameTime + Math.Max(_framePeriod, restSeconds);
+        LastWaitSeconds = 0;
         PrepareFirstDrawing(earliest);
         SleepUntil(earliest, null);
         _keys.Clear();
@@ -319,15 +320,20 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         return new PointerState(position, down, pressed, released, wheel);
     }
 
+    /// <summary>Seconds the last frame's start spent waiting, for its moment or for input; the rest of the frame was work.</summary>
+    public double LastWaitSeconds { get; private set; }
+
     /// <summary>Sleeps until a moment of raylib's clock; true when woken early.</summary>
-    private static bool SleepUntil(double time, WaitHandle? wake)
+    private bool SleepUntil(double time, WaitHandle? wake)
     {
-        double seconds = time - GetTime();
+        double start = GetTime(), seconds = time - start;
         if (seconds <= 0) return false;
         var span = TimeSpan.FromSeconds(seconds);
-        if (wake is not null) return wake.WaitOne(span);
-        Thread.Sleep(span);
-        return false;
+        bool woken = false;
+        if (wake is not null) woken = wake.WaitOne(span);
+        else Thread.Sleep(span);
+        LastWaitSeconds += GetTime() - start;
+        return woken;
     }
 
     /// <summary>Whether the last poll brought anything a frame must see: pointer, wheel, keys, or the window
