@@ -57,9 +57,9 @@ public class SpriteLoaderTests
     }
 
     [Fact]
-    public void The_maps_pictures_are_preloaded_once_at_start()
+    public void The_star_maps_pictures_are_preloaded_at_start_the_planet_maps_once_the_star_map_is_up_and_decorations_at_their_size()
     {
-        using var game = GameDriver.Start(new());
+        using var game = GameDriver.Start(new() { TutorialsDone = true });
         game.WaitForScene(SceneNames.StartScreen);
         game.RunUntil(() => !Assets.IsBusy, 300);
         // The loader takes the last upload over in its next frame.
@@ -67,6 +67,16 @@ public class SpriteLoaderTests
         var image = NewImage("Star");
         AsyncLoader.RequestSprite(image, "stars/35");
         Assert.Equal("stars/35", image.Sprite?.Name);
+        var decoration = NewImage("Decoration");
+        AsyncLoader.RequestSprite(decoration, "fun_objects/19");
+        // Drawn at most at three quarters of its size on either map.
+        Assert.Equal(0.75f, decoration.Sprite!.Texture.PixelsPerUnit, 4);
+        Assert.False(Assets.HoldsPixels("planets/1"));
+
+        game.Tap("StartScreen/Canvas/ButtonLightGalaxy");
+        game.WaitForScene(SceneNames.StarScene);
+        game.RunUntil(() => !Assets.IsBusy, 300);
+        game.StepFrames(1);
         AsyncLoader.RequestSprite("planets/19");
         Assert.False(Assets.IsBusy);
     }

@@ -11,10 +11,13 @@ public class AsyncLoader : Component
     private static readonly Dictionary<string, Sprite?> _loadedDict = new();
     private static readonly List<KeyValuePair<string, SpriteRequest>> _done = new();
 
-    public static void RequestSprite(string fileName)
+    public static void RequestSprite(string fileName) => RequestSprite(fileName, DrawnSize.Natural);
+
+    /// <summary>Loads a picture ahead of need for drawing at <paramref name="drawn"/> (decorations are drawn smaller than they are made).</summary>
+    public static void RequestSprite(string fileName, DrawnSize drawn)
     {
         if (_loadedDict.ContainsKey(fileName) || _resourceRequests.ContainsKey(fileName)) return;
-        _resourceRequests[fileName] = Assets.PreloadSprite(fileName);
+        _resourceRequests[fileName] = Assets.PreloadSprite(fileName, drawn);
     }
 
     public static void RequestSprite(Image image, string fileName)
@@ -40,11 +43,18 @@ public class AsyncLoader : Component
 
     protected override void Awake() => GameObject.DontDestroyOnLoad(GameObject);
 
+    /// <summary>What the star map, the start screen's next, shows: its stars and the decorations, at the largest
+    /// the maps draw them. The planets wait for the star map (<see cref="PreloadPlanets"/>).</summary>
     protected override void Start()
     {
         for (int i = 1; i <= 35; i++) RequestSprite("stars/" + i.ToString(CultureInfo.InvariantCulture));
+        foreach (string name in FunObjects.Names()) RequestSprite(name, MapLayouts.DecorationDrawn);
+    }
+
+    /// <summary>The planet map's pictures, loaded ahead once the star map, from which it opens, is up.</summary>
+    public static void PreloadPlanets()
+    {
         for (int i = 1; i <= 19; i++) RequestSprite("planets/" + i.ToString(CultureInfo.InvariantCulture));
-        for (int i = 1; i <= 19; i++) RequestSprite("fun_objects/" + i.ToString(CultureInfo.InvariantCulture));
     }
 
     protected override void Update()

@@ -48,12 +48,18 @@ public static class MapLayouts
         return new Map(canvas, scroll, scrollRect, background, parallax, content, fun);
     }
 
+    /// <summary>A decoration's scale: from the smallest up by the spread, at random; its wobble swells it by a part more.</summary>
+    private const float DecorationSmallest = 0.42f, DecorationSpread = 0.2f, DecorationSwell = 0.18f;
+
+    /// <summary>The largest either map draws a decoration's picture.</summary>
+    public static DrawnSize DecorationDrawn => DrawnSize.Scaled((DecorationSmallest + DecorationSpread) * (1 + DecorationSwell));
+
     /// <summary>A decoration slot: an animator on the slot, the picture on its first child.</summary>
     private static void Decoration(GameObject fun, int index, Vector2 position, RandomSequence random)
     {
         var slot = Ui.Node(fun, $"Slot {index + 1}", new Vector2(0, 0.5f), position, new Vector2(256, 256));
         slot.Transform.Pivot = new Vector2(0.5f);
-        float scale = 0.42f + (float)random.NextDouble() * 0.2f;
+        float scale = DecorationSmallest + (float)random.NextDouble() * DecorationSpread;
         slot.Transform.LocalScale = new Vector2(scale);
         var picture = Ui.Node(slot, "Picture", Ui.Center, Vector2.Zero, new Vector2(256, 256));
         picture.AddComponent<Image>(i => i.RaycastTarget = false);
@@ -69,7 +75,7 @@ public static class MapLayouts
             {
                 // A wobble with a little swell.
                 t.Rotation = 14 * MathF.Sin(p * MathF.PI * 6) * (1 - p);
-                t.LocalScale = new Vector2(scale * (1 + 0.18f * MathF.Sin(p * MathF.PI)));
+                t.LocalScale = new Vector2(scale * (1 + DecorationSwell * MathF.Sin(p * MathF.PI)));
             }));
     }
 

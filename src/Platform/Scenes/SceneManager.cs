@@ -37,6 +37,7 @@ public static class SceneManager
         _building = null;
         _pendingImmediate = null;
         _pendingAsync = null;
+        IsScreenProper = false;
         SceneLoaded = delegate { };
     }
 
@@ -99,16 +100,21 @@ public static class SceneManager
         }
         if (!operation.AllowSceneActivation) return;
         _pendingAsync = null;
-        // What the scene that loaded this one in the background (the in-between loading screen) showed is not kept.
-        Activate(operation.SceneName, keepOldPictures: false);
+        Activate(operation.SceneName, loadedInBackground: true);
         operation.Progress = 1f;
         operation.IsDone = true;
     }
 
-    private static void Activate(string name, bool keepOldPictures = true)
+    /// <summary>Whether the open scene came from a load in the background: a screen proper, not the in-between
+    /// loading screen (opened at once, to load the next) nor the first scene. Only a screen proper's pictures count
+    /// as a screen's when pictures no screen shows are let go.</summary>
+    internal static bool IsScreenProper { get; private set; }
+
+    private static void Activate(string name, bool loadedInBackground = false)
     {
         var old = ActiveScene;
-        if (keepOldPictures && ScreenReveal.IsShown) Assets.LeavingShownScreen(old);
+        if (IsScreenProper && ScreenReveal.IsShown) Assets.LeavingShownScreen(old);
+        IsScreenProper = loadedInBackground;
         for (int i = old.Roots.Count - 1; i >= 0; i--) old.Roots[i].DestroyNow();
         Scheduler.DropDestroyed();
 

@@ -67,7 +67,7 @@ public static class ScreenReveal
         IsShown = true;
         Assets.StopWatching();
         // What the screens before showed and this one does not, no longer takes memory.
-        Assets.UnloadUnheld();
+        if (SceneManager.IsScreenProper) Assets.UnloadUnheld();
         Stage.MarkChanged();
         return true;
     }

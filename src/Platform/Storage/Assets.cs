@@ -11,8 +11,8 @@ namespace CosmoPairs.Platform;
 /// decoded at the largest size its screens draw it on the largest screen (the window, or the monitor
 /// for fullscreen); a screen that draws it larger, or a larger screen, gets it decoded again, sharper. Once a new
 /// screen is shown, the pixels of every picture that neither it nor the screen shown before it (the loading screen
-/// between them aside) holds are let go (those loaded ahead for the maps stay), so going back a screen costs nothing;
-/// a screen that asks for one again waits for it to be decoded anew, as for any picture not yet loaded.</summary>
+/// between them does not count) holds are let go (those loaded ahead for the maps stay), so going back a screen costs
+/// nothing; a screen that asks for one again waits for it to be decoded anew, as for any picture not yet loaded.</summary>
 public static class Assets
 {
     private const int UploadsPerFrame = 4;
@@ -164,8 +164,8 @@ public static class Assets
     /// picture is done at once (and is decoded again, sharper, when it was decoded smaller than this).</summary>
     public static SpriteRequest LoadSpriteAsync(string name, DrawnSize drawn) => Request(name, preload: false, drawn);
 
-    /// <summary>Loads a picture ahead of need, after every picture a screen waits for, for drawing at its own size.</summary>
-    public static SpriteRequest PreloadSprite(string name) => Request(name, preload: true, DrawnSize.Natural);
+    /// <summary>Loads a picture ahead of need, after every picture a screen waits for, for drawing at <paramref name="drawn"/>.</summary>
+    public static SpriteRequest PreloadSprite(string name, DrawnSize drawn) => Request(name, preload: true, drawn);
 
     private static SpriteRequest Request(string name, bool preload, DrawnSize drawn)
     {
@@ -466,7 +466,7 @@ public static class Assets
         if (image is not null) (picture.UnitsPerPixel, picture.SmallestUnitsPerPixel) = Extent(request.Drawn, image.Width, image.Height);
         _pictures[request.Name] = picture;
         _inFlight.Remove(request.Name);
-        if (!request.IsAhead && request.AskedOnScreen != ScreenReveal.Screens && ScreenReveal.IsShown) _arrivedForGoneScreen = true;
+        if (!request.IsAhead && request.AskedOnScreen != ScreenReveal.Screens && ScreenReveal.IsShown && SceneManager.IsScreenProper) _arrivedForGoneScreen = true;
         // Nothing shows a picture still loaded ahead of need, nor one whose images are gone (a screen replaced before
         // it showed, as the loading screen at the start): the screen stays as it is, undrawn.
         if (request.Complete(picture.Sprite) && !request.IsPreload) Stage.MarkChanged();
