@@ -232,31 +232,27 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
 
     /// <summary>Atlas bytes a step puts on the GPU: well under a millisecond's copy under a software GL.</summary>
     private const int AtlasBytesPerStep = 1 << 20;
-    /// <summary>A part of the atlas is begun in a paced frame's spare time only this long before the frame is due.</summary>
+    /// <summary>A step is begun in a paced frame's spare time only this long before the frame is due.</summary>
     private const double StepMargin = 0.004;
     private int _warmSteps;
     private bool _drawnOnce;
 
-    /// <summary>Readies the first drawn frame, which shows text for the first time, in the frames before it, which draw
-    /// nothing. The font's atlas goes up in parts (as many as a paced frame's spare time takes); then a frame at a time,
-    /// each way a frame draws (text, its rim, a rectangle, a picture, with the frame's blending) is drawn once, small,
-    /// into the back buffer, so that the software GL compiles what it needs for it there. None of it is presented: a
-    /// drawn frame covers the whole back buffer.</summary>
+    /// <summary>Readies the first drawn frame, which shows text for the first time, in the spare time of the paced frames
+    /// before it, which draw nothing: a step is begun only while the frame is not yet due, so no frame grows longer
+    /// for it. The font's atlas goes up in parts; then each way a frame draws (text, its rim, a rectangle, a picture,
+    /// with the frame's blending) is drawn once, small, into the back buffer, so that the software GL compiles what it
+    /// needs for it there. None of it is presented: a drawn frame covers the whole back buffer. What is not ready by
+    /// the first drawn frame is done in it, as before.</summary>
     private void PrepareFirstDrawing(double due)
     {
-        if (_drawnOnce || _gameFont is not { } font) return;
-        if (_fontOnGpu)
+        while (!_drawnOnce && _gameFont is { } font && GetTime() < due - StepMargin)
         {
-            if (!WarmDrawing(_warmSteps++)) _drawnOnce = true;
-            return;
+            if (!_fontOnGpu)
+            {
+                if (font.UploadPart(AtlasBytesPerStep)) DrawableFont();
+            }
+            else if (!WarmDrawing(_warmSteps++)) _drawnOnce = true;
         }
-        do
-        {
-            if (!font.UploadPart(AtlasBytesPerStep)) continue;
-            DrawableFont();
-            return;
-        }
-        while (GetTime() < due - StepMargin);
     }
 
     /// <summary>One way of drawing, once, in the window's corner; false when all have been.</summary>
