@@ -4,7 +4,8 @@ namespace CosmoPairs.Tests;
 
 public class MapTutorialTests
 {
-    private static bool Shown(string step) => SceneManager.Find($"StarScene/Canvas/PanelTutorial{step}")!.ActiveSelf;
+    /// <summary>A step finished for good has no panel on the screen at all.</summary>
+    private static bool Shown(string step) => SceneManager.Find($"StarScene/Canvas/PanelTutorial{step}")?.ActiveSelf == true;
 
     [Fact]
     public void A_fresh_installation_walks_the_map_s_tutorial_chain_once()
@@ -33,6 +34,8 @@ public class MapTutorialTests
         {
             again.Open(SceneNames.StarScene);
             Assert.False(Shown("Operations") || Shown("Stars") || Shown("StarsOpenOneAfterAnother"));
+            // Nor do their pictures take memory.
+            Assert.False(Assets.HoldsPixels("panels/tutorial"));
         }
         Directory.Delete(data, recursive: true);
     }

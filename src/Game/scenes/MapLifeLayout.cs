@@ -74,6 +74,8 @@ public static class MapLifeLayout
                      (Tutorial.StarsOpenOneAfterAnother, "tutorial/one_after_another", "TutorialStarsOpenOneAfterAnother"),
                  })
         {
+            // A step finished for good never shows again: its panel would only hold its pictures.
+            if (TutorialController.IsCompleted(step)) continue;
             var body = Ui.Veil(canvas, "PanelTutorial" + step);
             var panel = Ui.Picture(body, "Panel", "panels/tutorial", Ui.Center, Vector2.Zero, new Vector2(760, 439)).GameObject;
             Ui.Picture(panel, "Picture", picture, Ui.Top, new Vector2(0, 44), new Vector2(460, 177));

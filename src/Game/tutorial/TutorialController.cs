@@ -128,7 +128,11 @@ public static class TutorialController
         for (int i = 0; i < _active.Count; i++) action(_active[i].Part);
     }
 
-    private static bool IsCompleted(Tutorial part) => _data.Completed.Contains(part);
+    public static bool IsCompleted(Tutorial part)
+    {
+        EnsureReady();
+        return _data.Completed.Contains(part);
+    }
 
     /// <summary>A new run in the same process sets up afresh and reads the store again.</summary>
     [RunOnLoad(LoadMoment.Reset)]
