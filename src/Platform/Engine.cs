@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 
 namespace CosmoPairs.Platform;
@@ -58,6 +59,9 @@ public static class Engine
         var texts = reset.ContinueWith(_ => LoadTexts(options), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         AppWindow.Restore(options.Fullscreen, options.RestoreWindowSize);
         OpenWindow(options.Backend, texts);
+        // The culture's date and number formats are read from ICU the first time anything is written or read with
+        // them, which takes 10 to 20 ms: a worker does it while the first screen is built, not the frame that shows it.
+        _ = Task.Run(WarmCultureFormats);
         reset.GetAwaiter().GetResult();
         ShareSheet.Open(options.PicturesDirectory ?? (options.Backend.IsHeadless
             ? (options.DataDirectory is { } d ? Path.Combine(d, "Pictures") : null)
@@ -82,6 +86,13 @@ public static class Engine
         // Saving once now tells at the start, not after the first level, whether progress can be kept.
         Preferences.Save();
         _started = true;
+    }
+
+    private static void WarmCultureFormats()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        _ = DateTime.TryParse(DateTime.Now.ToString(culture), culture, DateTimeStyles.None, out _);
+        _ = 1.5.ToString(culture);
     }
 
     /// <summary>The localisation table and the font for its languages; returns the languages no font can show.</summary>
