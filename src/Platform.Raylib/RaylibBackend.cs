@@ -476,6 +476,8 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         _layerEpoch++;
     }
 
+    public void Discard(DecodedImage image) => UnloadImage((RlImage)image.Native);
+
     public void Unload(ITexture texture)
     {
         var picture = (Texture)texture;

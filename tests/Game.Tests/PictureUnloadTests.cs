@@ -132,4 +132,27 @@ public class PictureUnloadTests
         game.StepFrames(1);
         Assert.False(Assets.HoldsPixels(LateArrival));
     }
+
+    [Fact]
+    public void A_picture_asked_back_by_the_loading_screen_and_arriving_after_the_next_screen_shows_is_not_uploaded()
+    {
+        using var game = StartGame(out var renderer);
+        Go(game, renderer, SceneNames.StarScene, OpenStarMap);
+        Assert.False(Assets.HoldsPixels(LoadingBackground));
+        game.Backend.DecodesFlow.Reset();
+        int started = game.Backend.DecodesStarted, discarded = game.Backend.Discarded;
+        OpenStartScreen();
+        game.StepFrames(1);
+        Assert.Equal(SceneNames.LoadingScene, game.Scene);
+        Assert.True(SpinWait.SpinUntil(() => game.Backend.DecodesStarted > started, TimeSpan.FromSeconds(20)), "the decoder never started");
+
+        // The start screen's pictures are all kept (it was the screen before): it shows while the loading screen's comes.
+        for (int frame = 0; frame < 60 && !(game.Scene == SceneNames.StartScreen && ScreenReveal.IsShown); frame++) game.StepFrames(1);
+        Assert.True(ScreenReveal.IsShown && game.Scene == SceneNames.StartScreen);
+        game.Backend.DecodesFlow.Set();
+        game.RunUntil(() => !Assets.IsBusy);
+        game.StepFrames(1);
+        Assert.Equal(discarded + 1, game.Backend.Discarded);
+        Assert.False(Assets.HoldsPixels(LoadingBackground));
+    }
 }

@@ -37,6 +37,8 @@ public interface IBackend : IDisposable
     ITexture Upload(DecodedImage image);
     /// <summary>Puts sharper pixels of the same picture into a texture, which every sprite of it then draws. Main thread only.</summary>
     void Replace(ITexture texture, DecodedImage image);
+    /// <summary>Frees decoded pixels that will not be uploaded. Any thread.</summary>
+    void Discard(DecodedImage image);
     /// <summary>Frees a texture's pixels; it keeps its size, and <see cref="Replace"/> gives it pixels again. Main thread only.</summary>
     void Unload(ITexture texture);
     /// <summary>The largest a picture is ever drawn on: the window, or its monitor for a window made fullscreen.</summary>

@@ -85,6 +85,11 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
 
     public void Unload(ITexture texture) => ((HeadlessTexture)texture).HasPixels = false;
 
+    public void Discard(DecodedImage image) => Discarded++;
+
+    /// <summary>Decoded pictures freed without being uploaded.</summary>
+    public int Discarded { get; private set; }
+
     /// <summary>Whether a texture holds pixels (it has been uploaded and not unloaded since).</summary>
     public static bool HasPixels(ITexture texture) => texture is HeadlessTexture { HasPixels: true };
 

@@ -216,7 +216,7 @@ public static class Assets
         var sprite = picture.Sprite!;
         if (picture.Reloading is not { } request)
         {
-            request = picture.Reloading = new SpriteRequest(sprite.Name) { Replaces = sprite.Texture };
+            request = picture.Reloading = new SpriteRequest(sprite.Name) { Replaces = sprite.Texture, AskedOnScreen = ScreenReveal.Screens };
             request.AddDrawn(DrawnSize.Scaled(picture.UnitsPerPixel));
             if (float.IsFinite(picture.SmallestUnitsPerPixel)) request.AddDrawn(DrawnSize.Scaled(picture.SmallestUnitsPerPixel));
             picture.Redecoding = true;
@@ -245,17 +245,24 @@ public static class Assets
     /// of need.</summary>
     internal static void UnloadUnheld()
     {
-        _held.Clear();
-        foreach (var scene in SceneManager.OpenSceneList) HoldAll(scene, _held);
-        Gui.HoldDrawn(_held);
+        CollectHeld();
         foreach (var picture in _pictures.Values)
         {
             if (picture.Kept || picture.Redecoding || picture.Sprite is not { IsUnloaded: false } sprite || StoredPixels(sprite.Texture) < SmallestLetGo
-                || _held.Contains(sprite) || _heldByScreenBefore.Contains(sprite)) continue;
+                || _held.Contains(sprite)) continue;
             _backend!.Unload(sprite.Texture);
             sprite.IsUnloaded = true;
         }
         _held.Clear();
+    }
+
+    /// <summary>What the images of the open scenes, this frame's immediate-mode drawings and the screen before hold.</summary>
+    private static void CollectHeld()
+    {
+        _held.Clear();
+        foreach (var scene in SceneManager.OpenSceneList) HoldAll(scene, _held);
+        Gui.HoldDrawn(_held);
+        _held.UnionWith(_heldByScreenBefore);
     }
 
     private static float StoredPixels(ITexture texture) => texture.Width * texture.PixelsPerUnit * texture.Height * texture.PixelsPerUnit;
@@ -435,6 +442,18 @@ public static class Assets
         }
     }
 
+    /// <summary>The screen that asked for it went, and the one shown since is a screen proper.</summary>
+    private static bool AskedByGoneScreen(SpriteRequest request) =>
+        request.AskedOnScreen != ScreenReveal.Screens && ScreenReveal.IsShown && SceneManager.IsScreenProper;
+
+    private static bool IsHeld(Sprite sprite)
+    {
+        CollectHeld();
+        bool held = _held.Contains(sprite);
+        _held.Clear();
+        return held;
+    }
+
     /// <summary>A picture a screen now gone asked for arrived after the screen shown since (the loading screen's,
     /// say): the next upload step lets it go unless an image holds it.</summary>
     private static bool _arrivedForGoneScreen;
@@ -446,6 +465,15 @@ public static class Assets
             var redecoded = _pictures[request.Name];
             redecoded.Redecoding = false;
             _redecoding--;
+            if (image is not null && redecoded.Reloading == request && AskedByGoneScreen(request) && !IsHeld(redecoded.Sprite!))
+            {
+                // Asked back by a screen that went before it arrived (the loading screen), and held by none: the
+                // upload would only be let go again.
+                _backend!.Discard(image);
+                redecoded.Reloading = null;
+                request.Complete(redecoded.Sprite);
+                return;
+            }
             if (image is not null)
             {
                 _backend!.Replace(texture, image);
@@ -466,7 +494,7 @@ public static class Assets
         if (image is not null) (picture.UnitsPerPixel, picture.SmallestUnitsPerPixel) = Extent(request.Drawn, image.Width, image.Height);
         _pictures[request.Name] = picture;
         _inFlight.Remove(request.Name);
-        if (!request.IsAhead && request.AskedOnScreen != ScreenReveal.Screens && ScreenReveal.IsShown && SceneManager.IsScreenProper) _arrivedForGoneScreen = true;
+        if (!request.IsAhead && AskedByGoneScreen(request)) _arrivedForGoneScreen = true;
         // Nothing shows a picture still loaded ahead of need, nor one whose images are gone (a screen replaced before
         // it showed, as the loading screen at the start): the screen stays as it is, undrawn.
         if (request.Complete(picture.Sprite) && !request.IsPreload) Stage.MarkChanged();
