@@ -432,16 +432,16 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     /// <summary>Decodes on a worker thread and prepares the picture as it will be drawn: at the scale its screens
     /// draw it at, never larger than covering the screen, with mipmaps only when asked, so the upload on the main
     /// thread only copies.</summary>
-    public DecodedImage? Decode(byte[] encoded, float scale, bool mipmaps)
+    public DecodedImage? Decode(ArraySegment<byte> encoded, float scale, bool mipmaps)
     {
         var format = PictureHeader.FormatOf(encoded);
         if (format == PictureFormat.Unknown) return null;
         ReadOnlySpan<byte> fileType = format == PictureFormat.Jpeg ? ".jpg\0"u8 : ".png\0"u8;
         RlImage image;
-        fixed (byte* data = encoded)
+        fixed (byte* data = encoded.AsSpan())
         fixed (byte* type = fileType)
         {
-            image = LoadImageFromMemory((sbyte*)type, data, encoded.Length);
+            image = LoadImageFromMemory((sbyte*)type, data, encoded.Count);
         }
         if (image.Data == null || image.Width <= 0 || image.Height <= 0) return null;
         if (image.Format != PixelFormat.UncompressedR8G8B8A8) ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

@@ -31,8 +31,8 @@ public interface IBackend : IDisposable
 
     /// <summary>Decodes PNG or JPEG bytes into pixels at <paramref name="scale"/> of the picture's own size (at most
     /// 1; kept smaller still when that is larger than the screen both ways), with mipmaps when asked; null when the
-    /// bytes are not such a picture. Any thread.</summary>
-    DecodedImage? Decode(byte[] encoded, float scale, bool mipmaps);
+    /// bytes are not such a picture. Any thread; the bytes are not kept once it returns.</summary>
+    DecodedImage? Decode(ArraySegment<byte> encoded, float scale, bool mipmaps);
     /// <summary>Uploads decoded pixels to a texture. Main thread only.</summary>
     ITexture Upload(DecodedImage image);
     /// <summary>Puts sharper pixels of the same picture into a texture, which every sprite of it then draws. Main thread only.</summary>

@@ -15,7 +15,7 @@ public readonly record struct PictureHeader(PictureFormat Format, int Width, int
 
     /// <summary>The header of a PNG or JPEG file; null for anything else or a header that does not read.
     /// Never throws: the bytes may come from the network.</summary>
-    public static PictureHeader? Read(byte[] bytes)
+    public static PictureHeader? Read(ArraySegment<byte> bytes)
     {
         var format = FormatOf(bytes);
         if (format == PictureFormat.Unknown) return null;
@@ -23,7 +23,7 @@ public readonly record struct PictureHeader(PictureFormat Format, int Width, int
         try
         {
             // stb_image's own header reader: the window's decoder is stb_image, so the size checked is the size decoded.
-            using var stream = new MemoryStream(bytes, writable: false);
+            using var stream = new MemoryStream(bytes.Array!, bytes.Offset, bytes.Count, writable: false);
             info = StbImageSharp.ImageInfo.FromStream(stream);
         }
         catch (Exception e) when (e is not OutOfMemoryException)

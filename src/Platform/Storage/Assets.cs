@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Runtime.CompilerServices;
@@ -335,9 +336,18 @@ public static class Assets
             DebugLog.Log($"picture '{name}' not found");
             return null;
         }
+        ArraySegment<byte> encoded;
         try
         {
-            byte[] encoded = File.ReadAllBytes(path);
+            encoded = ReadPooled(path);
+        }
+        catch (IOException e)
+        {
+            DebugLog.LogError($"cannot read picture '{name}': {e.Message}");
+            return null;
+        }
+        try
+        {
             float scale = 1;
             if (PictureHeader.Read(encoded) is { } header)
             {
@@ -351,10 +361,31 @@ public static class Assets
             if (image is null) DebugLog.LogError($"picture '{name}' is not a readable PNG");
             return image;
         }
-        catch (IOException e)
+        finally
         {
-            DebugLog.LogError($"cannot read picture '{name}': {e.Message}");
-            return null;
+            ArrayPool<byte>.Shared.Return(encoded.Array!);
+        }
+    }
+
+    /// <summary>A file's bytes in a buffer of the shared pool, given back once decoded: a screen that asks back a
+    /// picture let go reads its file again, and a new array each time would be a large one, collected only in full
+    /// collections.</summary>
+    private static ArraySegment<byte> ReadPooled(string path)
+    {
+        using var file = File.OpenHandle(path);
+        long length = RandomAccess.GetLength(file);
+        if (length > Array.MaxLength) throw new IOException($"{length} bytes is too large");
+        byte[] buffer = ArrayPool<byte>.Shared.Rent((int)length);
+        try
+        {
+            int read = 0;
+            while (read < length && RandomAccess.Read(file, buffer.AsSpan(read, (int)length - read), read) is > 0 and var more) read += more;
+            return new ArraySegment<byte>(buffer, 0, read);
+        }
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+            throw;
         }
     }
 
