@@ -63,6 +63,13 @@ public class AssetTests
         return request;
     }
 
+    private static IEnumerable<(string File, string Name)> ShippedPictures()
+    {
+        string pictures = Path.Combine(Assets.Root, "pictures");
+        return Directory.GetFiles(pictures, "*.png", SearchOption.AllDirectories)
+            .Select(f => (f, Path.ChangeExtension(Path.GetRelativePath(pictures, f), null).Replace('\\', '/')));
+    }
+
     private const string NotAPicture = "is not a PNG or JPEG picture";
 
     public static TheoryData<byte[], string> RefusedPictures => new()
@@ -102,10 +109,7 @@ public class AssetTests
     {
         using var game = StartGame();
         var outside = Enumerable.Range(0, 10).Select(i => Assets.DecodeSpriteAsync(PngHeader(4, 4), "outside " + i)).ToList();
-        string pictures = Path.Combine(Assets.Root, "pictures");
-        var requests = Directory.GetFiles(pictures, "*.png", SearchOption.AllDirectories)
-            .Select(f => Path.ChangeExtension(Path.GetRelativePath(pictures, f), null).Replace('\\', '/'))
-            .Select(Assets.LoadSpriteAsync).Where(r => !r.IsDone).Take(10).ToList();
+        var requests = ShippedPictures().Select(p => Assets.LoadSpriteAsync(p.Name)).Where(r => !r.IsDone).Take(10).ToList();
         Assert.Equal(10, requests.Count);
         // Wait until every decode has finished off the main thread, without running a frame.
         SpinWait.SpinUntil(() => Assets.WaitingForUpload == outside.Count + requests.Count, TimeSpan.FromSeconds(20));
@@ -119,6 +123,37 @@ public class AssetTests
             last = done;
         }
         Assert.All(outside.Concat(requests), r => Assert.NotNull(r.Sprite));
+    }
+
+    /// <summary>Files are read into buffers the decoders share in turn: a buffer given back while still read, or
+    /// given back twice, would give one picture another's header.</summary>
+    [Fact]
+    public void Every_shipped_picture_read_through_shared_buffers_decodes_at_its_own_size()
+    {
+        using var game = StartGame();
+        var requests = ShippedPictures().Select(p => (p.File, Request: Assets.LoadSpriteAsync(p.Name))).ToList();
+        game.RunUntil(() => requests.All(r => r.Request.IsDone));
+        Assert.All(requests, r =>
+        {
+            var header = PictureHeader.Read(File.ReadAllBytes(r.File))!.Value;
+            var texture = r.Request.Sprite!.Texture;
+            Assert.Equal((header.Width, header.Height), (texture.Width, texture.Height));
+        });
+    }
+
+    /// <summary>The bytes of a picture as part of a larger buffer that held other bytes before them and after them.</summary>
+    public static TheoryData<int, int> BuffersAround => new() { { 0, 0 }, { 0, 3000 }, { 17, 0 }, { 17, 3000 } };
+
+    [Theory]
+    [MemberData(nameof(BuffersAround))]
+    public void A_picture_header_is_read_from_its_own_part_of_a_larger_buffer(int before, int after)
+    {
+        byte[] picture = PngHeader(40, 30), other = PngHeader(900, 700);
+        byte[] buffer = new byte[before + picture.Length + after];
+        for (int i = 0; i < buffer.Length; i++) buffer[i] = other[i % other.Length];
+        picture.CopyTo(buffer, before);
+        Assert.Equal(new PictureHeader(PictureFormat.Png, 40, 30), PictureHeader.Read(new ArraySegment<byte>(buffer, before, picture.Length)));
+        Assert.Null(PictureHeader.Read(new ArraySegment<byte>(buffer, before, 20)));
     }
 
     /// <summary>A picture arriving for an image redraws the screen; one whose image went before it arrived (a screen
