@@ -242,7 +242,11 @@ public static class Program
     private static int MapFrames(bool window)
     {
         DebugLog.EchoToConsole = false;
-        Boot(window, NewDataDirectory());
+        // A child who has seen the map's tutorials: on a first visit their dialog covers the map, which then cannot be scrolled.
+        string data = NewDataDirectory();
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, Preferences.FileName), TutorialsDone);
+        Boot(window, data);
         GameHost.OpenAt(new StartPoint(SceneNames.StarScene, false, 0, 0));
         while (SceneManager.ActiveScene.Name != SceneNames.StarScene || Assets.IsBusy) Engine.Frame();
         for (int i = 0; i < 60; i++) Engine.Frame();
@@ -250,6 +254,7 @@ public static class Program
         const int count = 1500;
         // One full sweep first: every label is laid out the first time it scrolls into view.
         for (int i = 0; i < 600; i++) { scroll.HorizontalNormalizedPosition = ScrollAt(i); Engine.Frame(); }
+        var cpu = CpuTime(Process.GetCurrentProcess());
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < count; i++)
@@ -259,6 +264,7 @@ public static class Program
         }
         clock.Stop();
         ReportFrames("map", count, GC.GetAllocatedBytesForCurrentThread() - bytes, clock.Elapsed);
+        ReportCpu("map", count, CpuTime(Process.GetCurrentProcess()) - cpu);
         if (window) BareFrames(count);
         Engine.Shutdown();
         return 0;
@@ -311,6 +317,7 @@ public static class Program
     /// <summary>An empty raylib frame in the game's own window: the floor a frame cannot go under.</summary>
     private static void BareFrames(int count)
     {
+        var cpu = CpuTime(Process.GetCurrentProcess());
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < count; i++)
         {
@@ -321,6 +328,7 @@ public static class Program
         double us = clock.Elapsed.TotalMilliseconds * 1000 / count;
         Console.WriteLine($"bare raylib frame: {us:F0} µs per frame");
         Report("bare_us", us);
+        ReportCpu("bare", count, CpuTime(Process.GetCurrentProcess()) - cpu);
     }
 
     /// <summary>Back and forth over the whole map every 600 frames.</summary>
@@ -628,6 +636,7 @@ public static class Program
     private static void Measure(string name, int frames, bool redraw)
     {
         for (int i = 0; i < 100; i++) { if (redraw) Stage.MarkChanged(); Engine.Frame(); }
+        var cpu = CpuTime(Process.GetCurrentProcess());
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
@@ -637,6 +646,16 @@ public static class Program
         }
         clock.Stop();
         ReportFrames(name, frames, GC.GetAllocatedBytesForCurrentThread() - bytes, clock.Elapsed);
+        ReportCpu(name, frames, CpuTime(Process.GetCurrentProcess()) - cpu);
+    }
+
+    /// <summary>Processor time of all the process's threads a frame (the software GL draws on a thread per core), which
+    /// other work on the machine sways less than the time a frame takes.</summary>
+    private static void ReportCpu(string name, int frames, TimeSpan cpu)
+    {
+        double us = cpu.TotalMilliseconds * 1000 / frames;
+        Console.WriteLine($"{name}: {us:F0} µs of processor time per frame");
+        Report(name + "_cpu_us", us);
     }
 
     private static void ReportFrames(string name, int frames, long allocated, TimeSpan elapsed)

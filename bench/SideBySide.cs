@@ -81,6 +81,7 @@ public static class SideBySide
         Console.WriteLine($"{"  the same, dotnet build (JIT), in the bench",-46}{inProcess["first_frame_ms"],7:F0} / {inProcess["complete_ms"],-6:F0}");
         Row("frame, dark 6x4 level in play (us)", level["level_us"], level["bare_us"], "<= 1.5 x empty");
         Row("frame, star map scrolling (us)", map["map_us"], map["bare_us"], "<= 1.5 x empty");
+        Row("  processor time a frame, all threads (us)", map["map_cpu_us"], map["bare_cpu_us"], $"(dark level: {level["level_cpu_us"] / level["bare_cpu_us"]:F2} x)");
         Row("frame, start screen redrawn (us)", frames["redrawn_us"], level["bare_us"], "");
         Row("frame, start screen unchanged (us)", frames["still_us"], level["bare_us"], "");
         PreloadRow("longest frame of the preload / a presented one (ms)", preload, "<= 2");
