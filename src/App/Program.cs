@@ -14,7 +14,7 @@ public static class Program
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound, as fast as the fixed step allows" };
         var frames = new Option<long?>("--frames") { Description = "Quit after N frames", HelpName = "N" };
         var screenshot = new Option<string>("--screenshot") { Description = "Write the last frame as a PNG on exit", HelpName = "FILE" };
-        var screenshotDirect = new Option<string>("--screenshot-direct") { Description = "With --screenshot: also write that frame drawn again in full, without the layers that keep still parts (to compare)", HelpName = "FILE" };
+        var screenshotDirect = new Option<string>("--screenshot-direct") { Description = "With --screenshot: also write that frame drawn again in full, without the layers that keep still parts and with the empty parts of pictures drawn too (to compare)", HelpName = "FILE" };
         var fps = new Option<int>("--fps") { Description = "Frames per second of the window", HelpName = "N", DefaultValueFactory = _ => 60 };
         var window = new Option<string>("--window") { Description = "Start with a window of this size (at least 800x600)", HelpName = "WIDTHxHEIGHT" };
         var dumpPrefs = new Option<bool>("--dump-prefs") { Description = "Print the preferences store as JSON and exit" };

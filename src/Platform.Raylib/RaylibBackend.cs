@@ -20,7 +20,12 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         public int Height { get; } = height;
         public float PixelsPerUnit => (float)Native.Width / Width;
         public bool HasMipmaps => Native.Mipmaps > 1;
+        /// <summary>Where the stored pixels are not transparent (see <see cref="PictureParts"/>); null: drawn whole.</summary>
+        public PictureParts? Parts { get; set; }
     }
+
+    /// <summary>Decoded pixels and where they are not transparent, found on the decoding thread.</summary>
+    private sealed record Pixels(RlImage Image, PictureParts? Parts);
 
     /// <summary>Window-sized layers the UI may keep still parts in: 3.7 MB each at 1280 × 720, made only when used.</summary>
     private const int LayerTargets = 3;
@@ -449,7 +454,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         var stored = StoredSize(width, height, scale);
         if (stored != (width, height)) ImageResize(ref image, stored.Width, stored.Height);
         if (mipmaps) ImageMipmaps(ref image);
-        return new DecodedImage(width, height, image);
+        return new DecodedImage(width, height, new Pixels(image, PictureParts.Of(image)));
     }
 
     /// <summary>The size a picture is kept at: its own, or smaller at a scale below 1, or shrunk to cover the screen
@@ -460,7 +465,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         return scale < 1 ? (Math.Max(1, (int)MathF.Ceiling(width * scale)), Math.Max(1, (int)MathF.Ceiling(height * scale))) : (width, height);
     }
 
-    public ITexture Upload(DecodedImage image) => new Texture(Load(image), image.Width, image.Height);
+    public ITexture Upload(DecodedImage image) => new Texture(Load(image), image.Width, image.Height) { Parts = ((Pixels)image.Native).Parts };
 
     /// <summary>The old pixels go; the frame's still layers, which may hold them, are drawn again.</summary>
     public void Replace(ITexture texture, DecodedImage image)
@@ -468,6 +473,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         var picture = (Texture)texture;
         var old = picture.Native;
         picture.Native = Load(image);
+        picture.Parts = ((Pixels)image.Native).Parts;
         if (old.Id != 0)
         {
             TextureBytes -= BytesOf(old);
@@ -476,7 +482,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         _layerEpoch++;
     }
 
-    public void Discard(DecodedImage image) => UnloadImage((RlImage)image.Native);
+    public void Discard(DecodedImage image) => UnloadImage(((Pixels)image.Native).Image);
 
     public void Unload(ITexture texture)
     {
@@ -489,7 +495,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
 
     private Texture2D Load(DecodedImage image)
     {
-        var pixels = (RlImage)image.Native;
+        var pixels = ((Pixels)image.Native).Image;
         var texture = LoadTextureFromImage(pixels);
         // The decoded pixels are on the GPU now; nothing keeps a second copy.
         UnloadImage(pixels);
@@ -633,7 +639,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
 
     /// <summary>Draws straight into the window's back buffer: a frame is drawn whole or not at all, so no
     /// off-screen copy is needed. A window uncovered, refocused or resized is drawn again.</summary>
-    public IRenderer? BeginDraw(bool changed, Color background)
+    public IRenderer? BeginDraw(bool changed, Color background, bool inFull = false)
     {
         if (GrowFontToLargestText() || _presentAgain) changed = true;
         if (!changed) return null;
@@ -647,13 +653,14 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         // clearing needless, and on a software GL clearing costs about as much as the copy.
         _background = background;
         _clearPending = true;
+        _inFull = inFull;
         UseFrameBlending();
         _drawing = true;
         return this;
     }
 
     private Color _background;
-    private bool _clearPending, _inLayer;
+    private bool _clearPending, _inLayer, _inFull;
 
     /// <summary>Clears the frame if nothing has covered it yet; drawing into a layer does not touch it.</summary>
     private void Cleared()
@@ -802,7 +809,66 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         var s = Vector2.Abs(scale);
         var dest = new Rectangle(frame.Origin.X, frame.Origin.Y, local.Width * s.X, local.Height * s.Y);
         var origin = new Vector2(-local.X * s.X, -local.Y * s.Y);
-        DrawTexturePro(native, src, dest, origin, frame.Rotation, ToRl(tint));
+        if (picture.Parts is { } parts)
+        {
+            DrawParts(native, parts.Drawn, src, dest, origin, frame.Rotation, ToRl(tint));
+            // In full, what was left out is drawn too, to show that leaving it out changed nothing.
+            if (_inFull) DrawParts(native, parts.LeftOut, src, dest, origin, frame.Rotation, ToRl(tint));
+        }
+        else DrawTexturePro(native, src, dest, origin, frame.Rotation, ToRl(tint));
+    }
+
+    /// <summary>As <see cref="DrawTexturePro"/> draws a picture, but only the parts of it that have pixels: one quad
+    /// for each part within the source rectangle, placed where the whole quad shows those texels.</summary>
+    private static void DrawParts(Texture2D texture, Rectangle[] parts, Rectangle source, Rectangle dest, Vector2 origin, float rotation, RlColor tint)
+    {
+        bool flipX = source.Width < 0, flipY = source.Height < 0;
+        float u0 = source.X, uw = MathF.Abs(source.Width), v0 = source.Y, vh = MathF.Abs(source.Height);
+        if (uw <= 0 || vh <= 0) return;
+        var (sin, cos) = rotation == 0 ? (0f, 1f) : MathF.SinCos(rotation * DEG2RAD);
+        foreach (var part in parts)
+        {
+            // The part within the source rectangle, in texels.
+            float left = MathF.Max(part.X, u0), right = MathF.Min(part.X + part.Width, u0 + uw);
+            float top = MathF.Max(part.Y, v0), bottom = MathF.Min(part.Y + part.Height, v0 + vh);
+            if (right <= left || bottom <= top) continue;
+            // Where those texels land on the whole quad, measured from its top left corner, with their texture coordinates.
+            var (a0, s0, a1, s1) = Span(left, right, u0, uw, dest.Width, flipX, texture.Width);
+            var (b0, t0, b1, t1) = Span(top, bottom, v0, vh, dest.Height, flipY, texture.Height);
+            // A full batch is drawn and starts over without the texture: it is set after the check.
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            Rlgl.Normal3f(0, 0, 1);
+            // raylib's order: top left, bottom left, bottom right, top right.
+            PartCorner(s0, t0, a0, b0, dest, origin, sin, cos, rotation);
+            PartCorner(s0, t1, a0, b1, dest, origin, sin, cos, rotation);
+            PartCorner(s1, t1, a1, b1, dest, origin, sin, cos, rotation);
+            PartCorner(s1, t0, a1, b0, dest, origin, sin, cos, rotation);
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A part's extent along one side of the whole quad, nearer edge first, each with its texture coordinate.</summary>
+    private static (float Near, float NearCoordinate, float Far, float FarCoordinate) Span(float from, float to, float start, float length,
+        float size, bool flipped, int textureSize)
+    {
+        // The quad's own edges exactly where raylib puts them: a pixel centred on one is then drawn as it would be.
+        float near = from == start ? 0 : (from - start) / length * size;
+        float far = to == start + length ? size : (to - start) / length * size;
+        return flipped
+            ? (size - far, to / textureSize, size - near, from / textureSize)
+            : (near, from / textureSize, far, to / textureSize);
+    }
+
+    /// <summary>A point of the whole quad, placed as raylib places the quad's corners.</summary>
+    private static void PartCorner(float u, float v, float a, float b, Rectangle dest, Vector2 origin, float sin, float cos, float rotation)
+    {
+        Rlgl.TexCoord2f(u, v);
+        if (rotation == 0) Rlgl.Vertex2f(dest.X - origin.X + a, dest.Y - origin.Y + b);
+        else Rlgl.Vertex2f(dest.X + (a - origin.X) * cos - (b - origin.Y) * sin, dest.Y + (a - origin.X) * sin + (b - origin.Y) * cos);
     }
 
     public void DrawRectangle(in WorldFrame frame, Rect local, Color color)

@@ -201,7 +201,7 @@ public static class Engine
 
     private static bool Draw(IBackend backend, bool changed, bool useLayers, string? screenshot)
     {
-        var renderer = backend.BeginDraw(changed, _options!.Background);
+        var renderer = backend.BeginDraw(changed, _options!.Background, inFull: !useLayers);
         if (renderer is not null)
         {
             UiSystem.EnsureCollected();

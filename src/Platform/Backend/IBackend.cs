@@ -66,8 +66,9 @@ public interface IBackend : IDisposable
 
     void SetClipboardText(string text);
 
-    /// <summary>Starts drawing a frame. Returns null when nothing needs drawing (unchanged, or no window).</summary>
-    IRenderer? BeginDraw(bool changed, Color background);
+    /// <summary>Starts drawing a frame. Returns null when nothing needs drawing (unchanged, or no window). A frame
+    /// drawn <paramref name="inFull"/> takes none of the renderer's shortcuts (every picture drawn whole), to compare with.</summary>
+    IRenderer? BeginDraw(bool changed, Color background, bool inFull = false);
     /// <summary>Presents a drawn frame, first writing a screenshot of it when asked; an undrawn one presents nothing.</summary>
     void EndDraw(string? screenshotPath);
 }

@@ -150,7 +150,7 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
     /// them); null draws nothing.</summary>
     public IRenderer? Renderer { get; set; }
 
-    public IRenderer? BeginDraw(bool changed, Color background)
+    public IRenderer? BeginDraw(bool changed, Color background, bool inFull = false)
     {
         if (Renderer is null || !changed) return null;
         (Renderer as RecordingRenderer)?.BeginFrame();
