@@ -4,9 +4,9 @@ namespace CosmoPairs.Tests;
 
 public class SpriteLoaderTests
 {
-    private static Image NewImage(string name)
+    private static Image NewImage(string name, string scene = SceneNames.StartScreen)
     {
-        var node = new GameObject(name, SceneManager.Find("StartScreen/Canvas"));
+        var node = new GameObject(name, SceneManager.Find(scene + "/Canvas"));
         return node.AddComponent<Image>();
     }
 
@@ -57,9 +57,9 @@ public class SpriteLoaderTests
     }
 
     [Fact]
-    public void The_star_maps_pictures_are_preloaded_at_start_the_planet_maps_once_the_star_map_is_up_and_decorations_at_their_size()
+    public void Both_maps_pictures_are_preloaded_once_at_start_decorations_at_their_size()
     {
-        using var game = GameDriver.Start(new() { TutorialsDone = true });
+        using var game = GameDriver.Start(new());
         game.WaitForScene(SceneNames.StartScreen);
         game.RunUntil(() => !Assets.IsBusy, 300);
         // The loader takes the last upload over in its next frame.
@@ -71,13 +71,30 @@ public class SpriteLoaderTests
         AsyncLoader.RequestSprite(decoration, "fun_objects/19");
         // Drawn at most at three quarters of its size on either map.
         Assert.Equal(0.75f, decoration.Sprite!.Texture.PixelsPerUnit, 4);
-        Assert.False(Assets.HoldsPixels("planets/1"));
-
-        game.Tap("StartScreen/Canvas/ButtonLightGalaxy");
-        game.WaitForScene(SceneNames.StarScene);
-        game.RunUntil(() => !Assets.IsBusy, 300);
-        game.StepFrames(1);
         AsyncLoader.RequestSprite("planets/19");
         Assert.False(Assets.IsBusy);
+        Assert.True(Assets.HoldsPixels("planets/1"));
+    }
+
+    [Fact]
+    public void What_the_loader_handed_out_keeps_its_pixels_when_its_screen_goes()
+    {
+        using var game = GameDriver.Start(new() { TutorialsDone = true });
+        game.WaitForScene(SceneNames.StartScreen);
+        var image = NewImage("Character");
+        AsyncLoader.RequestSprite(image, "characters/0");
+        game.RunUntil(() => image.Sprite is not null, 120);
+        var character = image.Sprite!;
+
+        foreach (string scene in (string[])[SceneNames.StarScene, SceneNames.PlanetsScene])
+        {
+            StarController._starId = 0;
+            ScenesLoader.OpenScene(scene);
+            game.RunUntil(() => game.Scene == scene && ScreenReveal.IsShown && !Assets.IsBusy, 600);
+        }
+        Assert.False(character.IsUnloaded);
+        var again = NewImage("Again", SceneNames.PlanetsScene);
+        AsyncLoader.RequestSprite(again, "characters/0");
+        Assert.Same(character, again.Sprite);
     }
 }

@@ -3,7 +3,8 @@ using System.Globalization;
 using CosmoPairs.Platform;
 
 /// <summary>Loads pictures by name in the background, once per run, and hands them to images on a later
-/// frame, so the maps are built at once and fill in their pictures as they arrive.</summary>
+/// frame, so the maps are built at once and fill in their pictures as they arrive. What it has loaded stays for
+/// the rest of the run, pixels and all.</summary>
 public class AsyncLoader : Component
 {
     private static readonly Dictionary<string, List<Image>> _imageToLoad = new();
@@ -30,7 +31,7 @@ public class AsyncLoader : Component
         if (!_imageToLoad.TryGetValue(fileName, out var waiting)) _imageToLoad[fileName] = waiting = new List<Image>();
         waiting.Add(image);
         // Asking again moves a preload of the picture to the front.
-        _resourceRequests[fileName] = Assets.LoadSpriteAsync(fileName, image.NativeDrawnSize);
+        _resourceRequests[fileName] = Assets.LoadKeptSpriteAsync(fileName, image.NativeDrawnSize);
     }
 
     /// <summary>An image destroyed while it waited (a scene change) is never touched.</summary>
@@ -43,18 +44,13 @@ public class AsyncLoader : Component
 
     protected override void Awake() => GameObject.DontDestroyOnLoad(GameObject);
 
-    /// <summary>What the star map, the start screen's next, shows: its stars and the decorations, at the largest
-    /// the maps draw them. The planets wait for the star map (<see cref="PreloadPlanets"/>).</summary>
+    /// <summary>Both maps' pictures, ready before the child first opens a map: the stars, the planets and the
+    /// decorations, these at the largest the maps draw them.</summary>
     protected override void Start()
     {
         for (int i = 1; i <= 35; i++) RequestSprite("stars/" + i.ToString(CultureInfo.InvariantCulture));
-        foreach (string name in FunObjects.Names()) RequestSprite(name, MapLayouts.DecorationDrawn);
-    }
-
-    /// <summary>The planet map's pictures, loaded ahead once the star map, from which it opens, is up.</summary>
-    public static void PreloadPlanets()
-    {
         for (int i = 1; i <= 19; i++) RequestSprite("planets/" + i.ToString(CultureInfo.InvariantCulture));
+        foreach (string name in FunObjects.Names()) RequestSprite(name, MapLayouts.DecorationDrawn);
     }
 
     protected override void Update()

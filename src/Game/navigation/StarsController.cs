@@ -48,7 +48,6 @@ public class StarsController : Component
         _scroll.HorizontalNormalizedPosition = Preferences.GetFloat(ScrollKey);
         _startDelta = MapParallax.StartDelta(_scroll, _starsParallax, _content);
         Init();
-        AsyncLoader.PreloadPlanets();
         Decorate();
         _scroll.ValueChanged += ScrollValueChanged;
         MoveParallax();

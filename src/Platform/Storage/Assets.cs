@@ -12,7 +12,7 @@ namespace CosmoPairs.Platform;
 /// decoded at the largest size its screens draw it on the largest screen (the window, or the monitor
 /// for fullscreen); a screen that draws it larger, or a larger screen, gets it decoded again, sharper. Once a new
 /// screen is shown, the pixels of every picture that neither it nor the screen shown before it (the loading screen
-/// between them does not count) holds are let go (those loaded ahead for the maps stay), so going back a screen costs
+/// between them does not count) holds are let go (those loaded ahead or for a cache stay), so going back a screen costs
 /// nothing; a screen that asks for one again waits for it to be decoded anew, as for any picture not yet loaded.</summary>
 public static class Assets
 {
@@ -165,15 +165,20 @@ public static class Assets
     /// picture is done at once (and is decoded again, sharper, when it was decoded smaller than this).</summary>
     public static SpriteRequest LoadSpriteAsync(string name, DrawnSize drawn) => Request(name, preload: false, drawn);
 
-    /// <summary>Loads a picture ahead of need, after every picture a screen waits for, for drawing at <paramref name="drawn"/>.</summary>
-    public static SpriteRequest PreloadSprite(string name, DrawnSize drawn) => Request(name, preload: true, drawn);
+    /// <summary>As <see cref="LoadSpriteAsync(string, DrawnSize)"/>, for a cache that hands the sprite out again at
+    /// once: its pixels are kept for the rest of the run.</summary>
+    public static SpriteRequest LoadKeptSpriteAsync(string name, DrawnSize drawn) => Request(name, preload: false, drawn, keep: true);
 
-    private static SpriteRequest Request(string name, bool preload, DrawnSize drawn)
+    /// <summary>Loads a picture ahead of need, after every picture a screen waits for, for drawing at <paramref name="drawn"/>;
+    /// its pixels are kept for the rest of the run.</summary>
+    public static SpriteRequest PreloadSprite(string name, DrawnSize drawn) => Request(name, preload: true, drawn, keep: true);
+
+    private static SpriteRequest Request(string name, bool preload, DrawnSize drawn, bool keep = false)
     {
         NoteLargestScreen();
         if (_pictures.TryGetValue(name, out var cached))
         {
-            cached.Kept |= preload;
+            cached.Kept |= keep;
             if (cached.Sprite is { IsUnloaded: true }) return Reload(cached, watched: !preload);
             DrawnAt(name, cached, drawn);
             return new SpriteRequest(name) { IsDone = true, Sprite = cached.Sprite };
@@ -181,7 +186,7 @@ public static class Assets
         if (_inFlight.TryGetValue(name, out var running))
         {
             running.AddDrawn(drawn);
-            running.IsAhead |= preload;
+            running.IsKept |= keep;
             if (!preload)
             {
                 _queue.Promote(running);
@@ -196,7 +201,7 @@ public static class Assets
             DrawnAt(name, picture, drawn);
             return new SpriteRequest(name) { IsDone = true, Sprite = picture.Sprite };
         }
-        var request = new SpriteRequest(name) { IsPreload = preload, IsAhead = preload, AskedOnScreen = ScreenReveal.Screens };
+        var request = new SpriteRequest(name) { IsPreload = preload, IsKept = keep, AskedOnScreen = ScreenReveal.Screens };
         request.AddDrawn(drawn);
         if (!preload) Watch(request);
         _inFlight[name] = request;
@@ -242,8 +247,8 @@ public static class Assets
     }
 
     /// <summary>Once a new screen is shown: lets go of the pixels of every picture that no image of an open scene
-    /// holds (nor an immediate-mode drawing of this frame, nor the screen shown before), except those loaded ahead
-    /// of need.</summary>
+    /// holds (nor an immediate-mode drawing of this frame, nor the screen shown before), except those kept (loaded
+    /// ahead of need or for a cache).</summary>
     internal static void UnloadUnheld()
     {
         CollectHeld();
@@ -521,11 +526,11 @@ public static class Assets
             if (image is not null) RedecodeIfNeeded(request.Name, redecoded);
             return;
         }
-        var picture = new Picture(image is null ? null : Sprite.Create(_backend!.Upload(image), request.Name), request.DecodedAt) { Kept = request.IsAhead };
+        var picture = new Picture(image is null ? null : Sprite.Create(_backend!.Upload(image), request.Name), request.DecodedAt) { Kept = request.IsKept };
         if (image is not null) (picture.UnitsPerPixel, picture.SmallestUnitsPerPixel) = Extent(request.Drawn, image.Width, image.Height);
         _pictures[request.Name] = picture;
         _inFlight.Remove(request.Name);
-        if (!request.IsAhead && AskedByGoneScreen(request)) _arrivedForGoneScreen = true;
+        if (!request.IsKept && AskedByGoneScreen(request)) _arrivedForGoneScreen = true;
         // Nothing shows a picture still loaded ahead of need, nor one whose images are gone (a screen replaced before
         // it showed, as the loading screen at the start): the screen stays as it is, undrawn.
         if (request.Complete(picture.Sprite) && !request.IsPreload) Stage.MarkChanged();

@@ -13,8 +13,9 @@ public sealed class SpriteRequest(string name) : IAwaitable
     /// <summary>Loaded ahead of need: decoded after the pictures a screen waits for, uploaded one a frame.</summary>
     internal volatile bool IsPreload;
 
-    /// <summary>Asked for ahead of need at least once (even if a screen wanted it sooner): kept once loaded.</summary>
-    internal bool IsAhead { get; set; }
+    /// <summary>Asked for ahead of need or by a cache at least once (even if a screen wanted it sooner): its
+    /// pixels are kept once loaded.</summary>
+    internal bool IsKept { get; set; }
 
     /// <summary>The screen that first asked for it (<see cref="ScreenReveal.Screens"/>).</summary>
     internal int AskedOnScreen { get; init; }
