@@ -80,7 +80,7 @@ public static class Assets
         {
             return path is not null && File.Exists(path) ? read(path) : null;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             DebugLog.LogError($"cannot read asset {relative}: {e.Message}");
             return null;
@@ -346,7 +346,8 @@ public static class Assets
         {
             encoded = ReadPooled(path);
         }
-        catch (IOException e)
+        // On a decoding worker: a file the game may not read must not end the game.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             DebugLog.LogError($"cannot read picture '{name}': {e.Message}");
             return null;
