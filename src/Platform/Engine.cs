@@ -59,9 +59,11 @@ public static class Engine
         var texts = reset.ContinueWith(_ => LoadTexts(options), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         AppWindow.Restore(options.Fullscreen, options.RestoreWindowSize);
         OpenWindow(options.Backend, texts);
-        // The culture's date and number formats are read from ICU the first time anything is written or read with
-        // them, which takes 10 to 20 ms: a worker does it while the first screen is built, not the frame that shows it.
-        _ = Task.Run(WarmCultureFormats);
+        // Read the first time, the culture's date and number formats (from ICU) and the machine's network interfaces
+        // (the ads ask whether the network is up) take 10 to 30 ms each: workers read them while the first screen is
+        // built, not the frames that build and show it.
+        _ = Task.Run(() => WarmCultureFormats(options.FormatCulture));
+        _ = Task.Run(AppInfo.ReadInterfacesAhead);
         reset.GetAwaiter().GetResult();
         ShareSheet.Open(options.PicturesDirectory ?? (options.Backend.IsHeadless
             ? (options.DataDirectory is { } d ? Path.Combine(d, "Pictures") : null)
@@ -88,9 +90,9 @@ public static class Engine
         _started = true;
     }
 
-    private static void WarmCultureFormats()
+    private static void WarmCultureFormats(string? name)
     {
-        var culture = CultureInfo.CurrentCulture;
+        var culture = name is null ? CultureInfo.CurrentCulture : CultureInfo.GetCultureInfo(name);
         _ = DateTime.TryParse(DateTime.Now.ToString(culture), culture, DateTimeStyles.None, out _);
         _ = 1.5.ToString(culture);
     }

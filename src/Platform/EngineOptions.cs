@@ -17,6 +17,9 @@ public sealed class EngineOptions
     /// <summary>Where preferences, log and analytics live; null keeps everything in memory.</summary>
     public string? DataDirectory { get; init; }
     public SystemLanguage SystemLanguage { get; init; } = SystemLanguage.English;
+    /// <summary>The culture the game writes and reads numbers and dates in once booted (it sets it itself); its
+    /// formats are read ahead on a worker. Null: the system's.</summary>
+    public string? FormatCulture { get; init; }
     public int? Seed { get; init; }
     /// <summary>The assembly whose [RunOnLoad] methods are the game's resets and start-up hooks.</summary>
     public required Assembly GameAssembly { get; init; }

@@ -20,6 +20,10 @@ public static class AppInfo
     [RunOnLoad(LoadMoment.Reset)]
     internal static void Reset() => ReachabilityOverride = null;
 
+    /// <summary>The first look at the network interfaces costs 10 to 30 ms, a later one about 1 ms: a worker takes
+    /// the first at the start.</summary>
+    internal static void ReadInterfacesAhead() => _ = NetworkInterface.GetIsNetworkAvailable();
+
     public static NetworkReachability InternetReachability =>
         ReachabilityOverride ?? (NetworkInterface.GetIsNetworkAvailable()
             ? NetworkReachability.ReachableViaLocalAreaNetwork
