@@ -96,9 +96,13 @@ public static class Program
             : DateTime.UtcNow - started;
         Console.WriteLine($"first frame: runtime up at {runtime.TotalMilliseconds:F0} ms, first frame presented at {firstFrame.TotalMilliseconds:F0} ms, game booted (window, font, tables, first scene) at {booted.TotalMilliseconds:F0} ms");
         // Every frame after the first visible one until the preload is done, drawn or not (a frame that draws nothing
-        // still holds up the next): those while only the first picture shows (taking no input yet), the frame that
-        // first presents the complete start screen, and those after it. Most of them only upload a picture and present
-        // nothing, so the yardstick is what a presented frame of the start screen costs, measured after the preload.
+        // still holds up the next), in three groups: those while only the first picture shows, the frame that first
+        // presents the complete start screen, and those after it. A child can see a frame's length only in the last
+        // group: before it the picture stands still and no input is taken (what those frames and the boot before them
+        // take shows only in when the start screen appears), and the start screen's first frame only keeps the first
+        // picture up a little longer. So the goal is measured on the frames after it; the others are reported beside.
+        // Most of them only upload a picture and present nothing, so the yardstick is what a presented frame of the
+        // start screen costs, measured after the preload.
         // The frames come at the game's rate, as in the game; a frame's time is its work, its wait for its moment left out.
         var waiting = new List<double> { firstLoopFrame };
         var preload = new List<double>();
@@ -126,16 +130,16 @@ public static class Program
             redrawn.Add(FrameWork(clock, paced));
         }
         double reference = Median(redrawn), before = waiting.DefaultIfEmpty(0).Max(), after = preload.DefaultIfEmpty(0).Max();
-        double longest = Math.Max(firstFull, Math.Max(before, after));
+        double bootAfterFirstFrame = (booted - firstFrame).TotalMilliseconds;
         Console.WriteLine($"startup ({(window ? "window" : "headless")}): first frame {firstFrame.TotalMilliseconds:F0} ms, start screen complete {complete!.Value.TotalMilliseconds:F0} ms; " +
-            $"frames after the first visible one until the preload is done: longest {longest:F1} ms (of {waiting.Count} before the start screen shows {before:F1} ms, " +
-            $"its first frame {firstFull:F1} ms, of {preload.Count} after it {after:F1} ms, median {Median(preload):F1} ms); a presented frame of the start screen: median {reference:F1} ms");
+            $"frames of the preload once the start screen shows: longest {after:F1} ms of {preload.Count} (median {Median(preload):F1} ms); a presented frame of the start screen: median {reference:F1} ms; " +
+            $"before, while the first picture stands: the boot after it {bootAfterFirstFrame:F0} ms, then {waiting.Count} frames, longest {before:F1} ms; the start screen's first frame {firstFull:F1} ms");
         Report("first_frame_ms", firstFrame.TotalMilliseconds);
         Report("complete_ms", complete.Value.TotalMilliseconds);
-        Report("preload_longest_ms", longest);
+        Report("preload_longest_ms", after);
+        Report("boot_after_first_frame_ms", bootAfterFirstFrame);
         Report("preload_waiting_longest_ms", before);
         Report("preload_first_full_ms", firstFull);
-        Report("preload_after_longest_ms", after);
         Report("presented_median_ms", reference);
         ReportMemory(process);
         Engine.Shutdown();

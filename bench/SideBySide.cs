@@ -84,7 +84,7 @@ public static class SideBySide
         Row("  processor time a frame, all threads (us)", map["map_cpu_us"], map["bare_cpu_us"], $"(dark level: {level["level_cpu_us"] / level["bare_cpu_us"]:F2} x)");
         Row("frame, start screen redrawn (us)", frames["redrawn_us"], level["bare_us"], "");
         Row("frame, start screen unchanged (us)", frames["still_us"], level["bare_us"], "");
-        PreloadRow("longest frame of the preload / a presented one (ms)", preload, "<= 2");
+        PreloadRow("longest preload frame, start screen up / presented (ms)", preload, "<= 2");
         PreloadRow("  the same, dotnet build (JIT), in the bench", inProcess, "");
         Console.WriteLine($"{"managed bytes per frame: still / redrawn / level / map",-46}{frames["still_bytes"],4:F0} / {frames["redrawn_bytes"]:F0} / {level["level_bytes"]:F0} / {map["map_bytes"]:F0}{"",22}0");
         Console.WriteLine($"{"maps opening: star map, planet map, star map again (ms)",-46}{maps["open_star_map_ms"],7:F0} / {maps["open_planet_map_ms"]:F0} / {maps["open_star_map_again_ms"]:F0}" +
@@ -97,10 +97,11 @@ public static class SideBySide
         return 0;
     }
 
-    /// <summary>The preload's longest frame against a presented one, and where the longest frames were.</summary>
+    /// <summary>The preload's longest frame once the start screen shows against a presented one; and, while the first
+    /// picture stands before it, the boot after that picture, the longest frame, and the start screen's first frame.</summary>
     private static void PreloadRow(string name, Dictionary<string, double> run, string goal) =>
         Console.WriteLine($"{name,-46}{run["preload_longest_ms"],7:F1} / {run["presented_median_ms"],-6:F1}{"",15}{run["preload_longest_ms"] / run["presented_median_ms"],6:F2}   {goal} " +
-            $"(before the start screen shows {run["preload_waiting_longest_ms"]:F1}, its first frame {run["preload_first_full_ms"]:F1}, after it {run["preload_after_longest_ms"]:F1})");
+            $"(before it, the first picture standing: boot {run["boot_after_first_frame_ms"]:F0}, longest frame {run["preload_waiting_longest_ms"]:F1}, the start screen's first frame {run["preload_first_full_ms"]:F1})");
 
     private static void Row(string name, double ours, double floor, string goal) =>
         Console.WriteLine($"{name,-46}{ours,14:F1}{floor,14:F1}{ours / floor,9:F2}   {goal}");

@@ -113,12 +113,12 @@ public class PictureUnloadTests
     }
 
     [Fact]
-    public void A_picture_that_arrives_after_the_screen_that_asked_for_it_went_is_let_go()
+    public void A_picture_that_arrives_after_the_screen_that_asked_for_it_went_is_not_uploaded_and_comes_when_asked_again()
     {
         using var game = StartGame(out var renderer);
         Go(game, renderer, SceneNames.StarScene, OpenStarMap);
         game.Backend.DecodesFlow.Reset();
-        int started = game.Backend.DecodesStarted;
+        int started = game.Backend.DecodesStarted, discarded = game.Backend.Discarded;
         var node = new GameObject("Picture", SceneManager.Find("StarScene/Canvas")!);
         node.Transform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(400, 400));
         node.AddComponent<Image>().ShowPicture(LateArrival);
@@ -131,6 +131,16 @@ public class PictureUnloadTests
         game.RunUntil(() => !Assets.IsBusy);
         game.StepFrames(1);
         Assert.False(Assets.HoldsPixels(LateArrival));
+        Assert.Equal(discarded + 1, game.Backend.Discarded);
+
+        var again = new GameObject("Picture", SceneManager.Find("StartScreen/Canvas")!);
+        again.Transform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(400, 400));
+        var image = again.AddComponent<Image>();
+        image.ShowPicture(LateArrival);
+        game.RunUntil(() => !Assets.IsBusy);
+        game.StepFrames(1);
+        Assert.True(image.Sprite is { } shown && HasPixels(shown));
+        Assert.Contains(renderer.Frame, d => d.Texture == image.Sprite!.Texture);
     }
 
     [Fact]

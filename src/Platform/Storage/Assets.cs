@@ -159,11 +159,25 @@ public static class Assets
     internal static string WatchedPendingNames() => string.Join(", ", _watched.Where(r => !r.IsDone).Select(r => r.Name));
 
     /// <summary>Starts loading a picture in the background, for drawing at its own size; a cached picture is done at once.</summary>
-    public static SpriteRequest LoadSpriteAsync(string name) => Request(name, preload: false, DrawnSize.Natural);
+    public static SpriteRequest LoadSpriteAsync(string name) => LoadSpriteAsync(name, DrawnSize.Natural);
 
     /// <summary>Starts loading a picture in the background, for drawing at <paramref name="drawn"/>; a cached
     /// picture is done at once (and is decoded again, sharper, when it was decoded smaller than this).</summary>
-    public static SpriteRequest LoadSpriteAsync(string name, DrawnSize drawn) => Request(name, preload: false, drawn);
+    public static SpriteRequest LoadSpriteAsync(string name, DrawnSize drawn)
+    {
+        var request = Request(name, preload: false, drawn);
+        request.AskedOutsideImages = true;
+        return request;
+    }
+
+    /// <summary>As <see cref="LoadSpriteAsync(string, DrawnSize)"/>, for an image that shows the picture the moment
+    /// it is uploaded.</summary>
+    internal static SpriteRequest LoadSpriteFor(Image image, string name, DrawnSize drawn)
+    {
+        var request = Request(name, preload: false, drawn);
+        if (!request.IsDone) request.ShowOn(image);
+        return request;
+    }
 
     /// <summary>As <see cref="LoadSpriteAsync(string, DrawnSize)"/>, for a cache that hands the sprite out again at
     /// once: its pixels are kept for the rest of the run.</summary>
@@ -527,10 +541,18 @@ public static class Assets
             if (image is not null) RedecodeIfNeeded(request.Name, redecoded);
             return;
         }
+        _inFlight.Remove(request.Name);
+        if (image is not null && image.Width * image.Height >= SmallestLetGo && AskedByGoneScreen(request) && request.IsUnwanted)
+        {
+            // Asked for only by images of a screen that went before it arrived (the loading screen's, at the start):
+            // uploaded, it would only be let go again, and a screen asking for it later has it decoded anew either way.
+            _backend!.Discard(image);
+            request.Complete(null);
+            return;
+        }
         var picture = new Picture(image is null ? null : Sprite.Create(_backend!.Upload(image), request.Name), request.DecodedAt) { Kept = request.IsKept };
         if (image is not null) (picture.UnitsPerPixel, picture.SmallestUnitsPerPixel) = Extent(request.Drawn, image.Width, image.Height);
         _pictures[request.Name] = picture;
-        _inFlight.Remove(request.Name);
         if (!request.IsKept && AskedByGoneScreen(request)) _arrivedForGoneScreen = true;
         // Nothing shows a picture still loaded ahead of need, nor one whose images are gone (a screen replaced before
         // it showed, as the loading screen at the start): the screen stays as it is, undrawn.

@@ -52,6 +52,23 @@ public sealed class SpriteRequest(string name) : IAwaitable
     /// <summary>The image gets the picture the moment it is uploaded.</summary>
     internal void ShowOn(Image image) => (_showing ??= []).Add(image);
 
+    /// <summary>Handed to something other than an image, which may keep it and draw its sprite later.</summary>
+    internal bool AskedOutsideImages { get; set; }
+
+    /// <summary>Only images asked for it, none of them waits for it any more (gone, or showing another), and nothing
+    /// keeps it.</summary>
+    internal bool IsUnwanted
+    {
+        get
+        {
+            if (IsKept || IsPreload || AskedOutsideImages) return false;
+            if (_showing is null) return true;
+            foreach (var image in _showing)
+                if (image.WaitsFor(this)) return false;
+            return true;
+        }
+    }
+
     /// <summary>Hands the picture to the images waiting for it. False when images alone asked for it and none of them
     /// shows it now (gone, or showing another): nothing on screen changes.</summary>
     internal bool Complete(Sprite? sprite)

@@ -59,10 +59,9 @@ public sealed class Image : Graphic
     /// <summary>Shows the named picture once it has loaded in the background; the screen never waits.</summary>
     public void ShowPicture(string name)
     {
-        var request = Assets.LoadSpriteAsync(name, DrawnSize);
+        var request = Assets.LoadSpriteFor(this, name, DrawnSize);
         if (request.IsDone) { Sprite = request.Sprite; return; }
         _pending = request;
-        request.ShowOn(this);
     }
 
     /// <summary>A timed task that ends once the picture asked for is shown (at once when none is loading), for
@@ -78,10 +77,12 @@ public sealed class Image : Graphic
     /// <summary>Takes the picture it is still waiting for; false when it waits no more (gone, or showing another).</summary>
     internal bool Receive(SpriteRequest request)
     {
-        if (_pending != request || GameObject.IsDestroyed) return false;
+        if (!WaitsFor(request)) return false;
         Sprite = request.Sprite;
         return true;
     }
+
+    internal bool WaitsFor(SpriteRequest request) => _pending == request && !GameObject.IsDestroyed;
 
     /// <summary>Its first picture is still loading: what lies on it (a panel's text and buttons) waits with it,
     /// so the two appear together. A picture replacing one already shown leaves the old one on screen until it
