@@ -4,12 +4,12 @@ using RlImage = Raylib_cs.Image;
 
 namespace CosmoPairs.Platform.Raylib;
 
-/// <summary>A mipmapped gray-and-alpha image (the font's atlas) put on the GPU in parts. rlgl fills a texture's levels
-/// in one go, which under a software GL takes longer than a frame, and updates only a first level; so this asks the GL
-/// library itself: storage for every level at once, then rows of a level at a time.</summary>
+/// <summary>A mipmapped single-channel image of coverage (the font's atlas) put on the GPU in parts. rlgl fills a
+/// texture's levels in one go, which under a software GL takes longer than a frame, and updates only a first level; so
+/// this asks the GL library itself: storage for every level at once, then rows of a level at a time.</summary>
 internal sealed unsafe class AtlasRows : IDisposable
 {
-    private const int Texture2D = 0x0DE1, UnpackAlignment = 0x0CF5, SwizzleRgba = 0x8E46, Red = 0x1903, Green = 0x1904, NoError = 0;
+    private const int Texture2D = 0x0DE1, UnpackAlignment = 0x0CF5, SwizzleRgba = 0x8E46, Red = 0x1903, One = 1, NoError = 0;
 
     private static readonly delegate* unmanaged<int, uint*, void> GenTextures;
     private static readonly delegate* unmanaged<int, uint, void> BindTexture;
@@ -49,10 +49,29 @@ internal sealed unsafe class AtlasRows : IDisposable
         Texture = new Texture2D { Id = id, Width = image.Width, Height = image.Height, Mipmaps = image.Mipmaps, Format = image.Format };
     }
 
+    /// <summary>Whether a texture can be drawn from a single channel of coverage (see <see cref="DrawAsCoverage"/>):
+    /// where it cannot, the atlas keeps a channel of white beside it.</summary>
+    public static bool HasCoverageTextures => GenTextures != null;
+
+    /// <summary>A single-channel texture is drawn as white with its channel as alpha, as the letters are: rlgl would
+    /// draw it gray and opaque. Only where <see cref="HasCoverageTextures"/>.</summary>
+    public static void DrawAsCoverage(uint texture)
+    {
+        BindTexture(Texture2D, texture);
+        SetCoverageSwizzle();
+        BindTexture(Texture2D, 0);
+    }
+
+    private static void SetCoverageSwizzle()
+    {
+        int* swizzle = stackalloc int[] { One, One, One, Red };
+        TexParameterInts(Texture2D, SwizzleRgba, swizzle);
+    }
+
     /// <summary>The texture made, every level still empty; null where the GL cannot take the image in parts.</summary>
     public static AtlasRows? Start(RlImage image)
     {
-        if (GenTextures == null || image.Format != PixelFormat.UncompressedGrayAlpha) return null;
+        if (GenTextures == null || image.Format != PixelFormat.UncompressedGrayscale) return null;
         uint internalFormat, format, type;
         Rlgl.GetGlTextureFormats(image.Format, &internalFormat, &format, &type);
         while (GetError() != NoError) { }
@@ -60,9 +79,7 @@ internal sealed unsafe class AtlasRows : IDisposable
         GenTextures(1, &id);
         BindTexture(Texture2D, id);
         TexStorage2D(Texture2D, image.Mipmaps, internalFormat, image.Width, image.Height);
-        // Gray and alpha are kept as red and green: drawn as white letters with their coverage as alpha, as rlgl does.
-        int* swizzle = stackalloc int[] { Red, Red, Red, Green };
-        TexParameterInts(Texture2D, SwizzleRgba, swizzle);
+        SetCoverageSwizzle();
         BindTexture(Texture2D, 0);
         if (GetError() == NoError) return new AtlasRows(image, id, format, type);
         Rlgl.UnloadTexture(id);

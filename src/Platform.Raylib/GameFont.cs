@@ -94,6 +94,7 @@ public sealed unsafe class GameFont : IDisposable
         Rectangle* recs = null;
         var atlas = GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, baseSize, Padding, 0);
         font.Recs = recs;
+        if (AtlasRows.HasCoverageTextures) atlas = CoverageOf(atlas);
         // Text is drawn at many sizes below the glyphs' own; the mipmaps are built here on the CPU, which is
         // far quicker than the software GL driver building them on the main thread.
         ImageMipmaps(ref atlas);
@@ -104,6 +105,26 @@ public sealed unsafe class GameFont : IDisposable
             font.Glyphs[i].Image = default;
         }
         return new GameFont(font, atlas, files, withoutFont);
+    }
+
+    /// <summary>raylib's atlas is gray and alpha, its gray all white: only the alpha, the letters' coverage, is kept
+    /// (half the memory, on the GPU too), and drawn white again there.</summary>
+    private static RlImage CoverageOf(RlImage grayAlpha)
+    {
+        int pixels = grayAlpha.Width * grayAlpha.Height;
+        var coverage = new RlImage
+        {
+            Data = MemAlloc((uint)pixels),
+            Width = grayAlpha.Width,
+            Height = grayAlpha.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedGrayscale,
+        };
+        var from = new ReadOnlySpan<byte>(grayAlpha.Data, pixels * 2);
+        var to = new Span<byte>(coverage.Data, pixels);
+        for (int i = 0; i < to.Length; i++) to[i] = from[2 * i + 1];
+        UnloadImage(grayAlpha);
+        return coverage;
     }
 
     private static bool LoadGlyphs(FontFace face, SortedSet<int> points, int baseSize, List<GlyphInfo> into)
@@ -250,13 +271,20 @@ public sealed unsafe class GameFont : IDisposable
         if (_parts is null)
         {
             // Where the GL cannot take part of a mipmap level, or all of it is wanted now, it goes up whole.
-            if (bytes == int.MaxValue || AtlasRows.Start(_atlas) is not { } parts) return Uploaded(LoadTextureFromImage(_atlas));
+            if (bytes == int.MaxValue || AtlasRows.Start(_atlas) is not { } parts) return Uploaded(UploadWhole(_atlas));
             _parts = parts;
         }
         if (!_parts.Upload(bytes)) return false;
         var texture = _parts.Texture;
         _parts = null;
         return Uploaded(texture);
+    }
+
+    private static Texture2D UploadWhole(RlImage atlas)
+    {
+        var texture = LoadTextureFromImage(atlas);
+        if (atlas.Format == PixelFormat.UncompressedGrayscale) AtlasRows.DrawAsCoverage(texture.Id);
+        return texture;
     }
 
     private bool Uploaded(Texture2D texture)

@@ -429,7 +429,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         get
         {
             var atlas = _font.Texture;
-            long bytes = (long)atlas.Width * atlas.Height * (atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4);
+            long bytes = (long)GetPixelDataSize(atlas.Width, atlas.Height, atlas.Format);
             return atlas.Mipmaps > 1 ? bytes * 4 / 3 : bytes;
         }
     }

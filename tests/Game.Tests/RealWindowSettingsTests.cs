@@ -62,5 +62,18 @@ public class RealWindowSettingsTests
         // The two lines of small print beside the orange button, drawn well below the glyphs' own size.
         double difference = fromParts.MeanDifferenceIn(fromWhole, 680, 590, 400, 55);
         Assert.True(difference < 6, $"the small print differs by {difference:F1} a pixel");
+        // The atlas keeps only the letters' coverage: drawn as ink on the light panel, not as boxes round each letter.
+        foreach (var picture in new[] { fromParts, fromWhole })
+        {
+            var (light, ink) = (0, 0);
+            for (int y = 590; y < 645; y++)
+                for (int x = 680; x < 1080; x++)
+                {
+                    var (r, g, b) = picture.At(x, y);
+                    if (r + g + b > 600) light++;
+                    else if (r + g + b < 300) ink++;
+                }
+            Assert.True(light > 400 * 55 / 2 && ink > 400, $"the small print is not ink on the panel: {light} light and {ink} dark pixels");
+        }
     }
 }
