@@ -199,6 +199,7 @@ public static class Engine
         ScreenshotRequest = DirectScreenshotRequest = null;
         double next = SecondsUntilNextChange();
         _rest = changed ? 0 : Math.Min(MaxRestSeconds, next);
+        LoadingGarbage.AfterFrame(resting: _rest > 0);
     }
 
     private static bool Draw(IBackend backend, bool changed, bool useLayers, string? screenshot)
