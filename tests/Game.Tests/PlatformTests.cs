@@ -148,6 +148,64 @@ public class PlatformTests
         Assert.Equal(1, starter.Starts);
     }
 
+    public sealed class Stepper : Component
+    {
+        public List<string> Log { get; set; } = null!;
+        public Action? Once { get; set; }
+
+        protected internal override void Update()
+        {
+            Log.Add(GameObject.Name);
+            var once = Once;
+            Once = null;
+            once?.Invoke();
+        }
+    }
+
+    /// <summary>Changes to the tree, made by the first step of a frame ("during") or between frames, and the
+    /// steps that run on that frame and on the next, in order. The tree: A, B (with B1 under it), C.</summary>
+    public static TheoryData<string, bool, Action<Dictionary<string, Stepper>>, string, string> TreeChanges => new()
+    {
+        { "nothing", false, s => { }, "A B B1 C", "A B B1 C" },
+        { "a later one hidden", true, s => s["C"].GameObject.SetActive(false), "A B B1", "A B B1" },
+        { "a later parent hidden", true, s => s["B"].GameObject.SetActive(false), "A C", "A C" },
+        { "a later one disabled", true, s => s["B1"].Enabled = false, "A B C", "A B C" },
+        { "a later one destroyed", true, s => GameObject.Destroy(s["B"].GameObject), "A C", "A C" },
+        { "moved first", false, s => s["C"].GameObject.SetSiblingIndex(0), "C A B B1", "C A B B1" },
+        { "moved under another", false, s => s["A"].GameObject.SetParent(s["B1"].GameObject), "B B1 A C", "B B1 A C" },
+        { "shown again", false, s => { s["B"].GameObject.SetActive(false); s["B"].GameObject.SetActive(true); }, "A B B1 C", "A B B1 C" },
+        { "one added during a step", true, s => Add(s, "D", s["A"].GameObject.Parent!), "A B B1 C", "A B B1 C D" },
+        { "one added between frames", false, s => Add(s, "D", s["B"].GameObject), "A B B1 D C", "A B B1 D C" },
+        { "kept across scenes", false, s => GameObject.DontDestroyOnLoad(s["A"].GameObject.Parent!), "A B B1 C", "A B B1 C" },
+    };
+
+    private static void Add(Dictionary<string, Stepper> steppers, string name, GameObject parent) =>
+        steppers[name] = new GameObject(name, parent).AddComponent<Stepper>(s => s.Log = steppers["A"].Log);
+
+    [Theory]
+    [MemberData(nameof(TreeChanges))]
+    public void Per_frame_steps_run_in_the_order_of_the_tree_as_it_is_when_each_one_comes(
+        string what, bool during, Action<Dictionary<string, Stepper>> change, string thatFrame, string nextFrame)
+    {
+        using var game = GameDriver.Start(new());
+        game.WaitForScene(SceneNames.StartScreen);
+        var log = new List<string>();
+        var holder = new GameObject("Holder");
+        var steppers = new Dictionary<string, Stepper>();
+        foreach (var (name, parent) in new[] { ("A", holder), ("B", holder), ("B1", (GameObject?)null), ("C", holder) })
+            steppers[name] = new GameObject(name, parent ?? steppers["B"].GameObject).AddComponent<Stepper>(s => s.Log = log);
+        game.StepFrames(2);
+
+        if (during) steppers["A"].Once = () => change(steppers);
+        else change(steppers);
+        log.Clear();
+        game.StepFrames(1);
+        Assert.True(string.Join(' ', log) == thatFrame, $"{what}: {string.Join(' ', log)}");
+        log.Clear();
+        game.StepFrames(1);
+        Assert.True(string.Join(' ', log) == nextFrame, $"{what}, next frame: {string.Join(' ', log)}");
+    }
+
     /// <summary>Changes after which a grid that lays itself out only on change must lay its cells out again.</summary>
     public static TheoryData<string, Action<GameObject, GameObject[]>> GridChanges => new()
     {

@@ -89,6 +89,7 @@ public sealed class GameObject
         var component = new T { GameObject = this, Steps = Lifecycle.FrameStepsOf(typeof(T)) };
         _components.Add(component);
         AddSteppers((component.Steps & FrameSteps.Update) != 0 ? 1 : 0, (component.Steps & FrameSteps.Gui) != 0 ? 1 : 0);
+        if ((component.Steps & FrameSteps.Update) != 0) Lifecycle.TreeChanged();
         configure?.Invoke(component);
         Lifecycle.Created(component);
         Stage.MarkChanged();
@@ -159,6 +160,7 @@ public sealed class GameObject
 
     public void SetSiblingIndex(int index)
     {
+        Lifecycle.TreeChanged();
         var list = Parent?._children;
         if (list is null) { Scene.MoveRoot(this, index); Stage.MarkChanged(); return; }
         list.Remove(this);
@@ -169,6 +171,7 @@ public sealed class GameObject
 
     private void Detach()
     {
+        Lifecycle.TreeChanged();
         if (Parent is null) Scene.RemoveRoot(this);
         else
         {
@@ -198,6 +201,7 @@ public sealed class GameObject
         var root = target;
         while (root.Parent is not null) root = root.Parent;
         if (root.Scene == SceneManager.KeptScene) return;
+        Lifecycle.TreeChanged();
         root.Scene.RemoveRoot(root);
         root.MoveToScene(SceneManager.KeptScene);
         SceneManager.KeptScene.AddRoot(root);

@@ -17,6 +17,11 @@ internal static class Lifecycle
     private static long _allWaitingAt = -1;
     private static bool _addedSinceCheck;
     private static readonly Dictionary<Type, FrameSteps> _frameSteps = [];
+    /// <summary>The components with a per-frame step, in the order a walk of the open scenes meets them, as
+    /// collected when the tree was last as it is (<see cref="_treeVersion"/>).</summary>
+    private static readonly List<Component> _updaters = [];
+    private static long _treeVersion;
+    private static long _updatersAt = -1;
 
     [RunOnLoad(LoadMoment.Reset)]
     public static void Reset()
@@ -29,6 +34,9 @@ internal static class Lifecycle
         _frameSteps.Clear();
         _activations = 0;
         _allWaitingAt = -1;
+        _updaters.Clear();
+        _treeVersion = 0;
+        _updatersAt = -1;
         _addedSinceCheck = false;
     }
 
@@ -92,7 +100,15 @@ internal static class Lifecycle
         for (int i = 0; i < node.Children.Count; i++) AwakeTree(node.Children[i]);
     }
 
-    internal static void ActivationChanged() => _activations++;
+    internal static void ActivationChanged()
+    {
+        _activations++;
+        _treeVersion++;
+    }
+
+    /// <summary>What the per-frame walk would meet changed: an object moved, left its place, or got a
+    /// component with a per-frame step (shown, hidden, enabled and destroyed count as activations).</summary>
+    internal static void TreeChanged() => _treeVersion++;
 
     private static bool OnlyInactiveWaiting => !_addedSinceCheck && _allWaitingAt == _activations;
 
@@ -124,26 +140,38 @@ internal static class Lifecycle
         return false;
     }
 
+    /// <summary>Runs the per-frame steps in the order of the open scenes' trees. The components that have one
+    /// are collected again only after the tree changed, not walked for every frame.</summary>
     public static void RunUpdates(List<Scene> scenes)
     {
-        for (int s = 0; s < scenes.Count; s++)
+        if (_updatersAt != _treeVersion)
         {
-            var roots = scenes[s].RootList;
-            for (int i = 0; i < roots.Count; i++) UpdateTree(roots[i]);
+            _updaters.Clear();
+            for (int s = 0; s < scenes.Count; s++)
+            {
+                var roots = scenes[s].RootList;
+                for (int i = 0; i < roots.Count; i++) CollectUpdaters(roots[i]);
+            }
+            _updatersAt = _treeVersion;
+        }
+        for (int i = 0; i < _updaters.Count; i++)
+        {
+            var c = _updaters[i];
+            if (!c.Started || !c.Enabled) continue;
+            // A step earlier this frame may have hidden or destroyed what comes later.
+            if (_updatersAt != _treeVersion && !c.IsActiveAndEnabled) continue;
+            RunSafely(c, static x => x.Update(), "Update");
         }
     }
 
-    private static void UpdateTree(GameObject node)
+    private static void CollectUpdaters(GameObject node)
     {
         if (node.Updaters == 0 || !node.ActiveSelf || node.IsDestroyed) return;
         var components = node.ComponentList;
         for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if ((c.Steps & FrameSteps.Update) != 0 && c.Started && c.Enabled) RunSafely(c, static x => x.Update(), "Update");
-        }
+            if ((components[i].Steps & FrameSteps.Update) != 0) _updaters.Add(components[i]);
         var children = node.ChildList;
-        for (int i = 0; i < children.Count; i++) UpdateTree(children[i]);
+        for (int i = 0; i < children.Count; i++) CollectUpdaters(children[i]);
     }
 
     public static void QueueDestroy(GameObject target)

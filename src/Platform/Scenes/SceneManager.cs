@@ -122,6 +122,7 @@ public static class SceneManager
         ScreenReveal.Begin();
         ActiveScene = scene;
         _openScenes[0] = scene;
+        Lifecycle.TreeChanged();
         _building = scene;
         try
         {
