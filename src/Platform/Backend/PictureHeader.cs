@@ -19,6 +19,8 @@ public readonly record struct PictureHeader(PictureFormat Format, int Width, int
     {
         var format = FormatOf(bytes);
         if (format == PictureFormat.Unknown) return null;
+        // stb_image's reader never sees a JPEG's end from a stream: it would search past it for ever.
+        if (format == PictureFormat.Jpeg && !FrameWithin(bytes)) return null;
         StbImageSharp.ImageInfo? info;
         try
         {
@@ -31,5 +33,26 @@ public readonly record struct PictureHeader(PictureFormat Format, int Width, int
             return null;
         }
         return info is { Width: > 0, Height: > 0 } size ? new PictureHeader(format, size.Width, size.Height) : null;
+    }
+
+    /// <summary>Whether a JPEG's frame header (its size) lies within the bytes, walking its segments as stb_image's
+    /// header reader does: bytes that are no marker are passed over, a segment is skipped by its length.</summary>
+    private static bool FrameWithin(ReadOnlySpan<byte> bytes)
+    {
+        int i = 2;
+        while (true)
+        {
+            while (i < bytes.Length && bytes[i] != 0xFF) i++;
+            while (i < bytes.Length && bytes[i] == 0xFF) i++;
+            if (i >= bytes.Length) return false;
+            byte marker = bytes[i++];
+            // Baseline, extended and progressive frames: length, precision, height, width.
+            if (marker is 0xC0 or 0xC1 or 0xC2) return i + 7 <= bytes.Length;
+            if (i + 2 > bytes.Length) return false;
+            int length = (bytes[i] << 8) | bytes[i + 1];
+            if (length < 2) return false;
+            i += length;
+            if (i > bytes.Length) return false;
+        }
     }
 }
