@@ -182,6 +182,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     }
 
     public bool IsHeadless => false;
+    public bool DecodesPixels => true;
     public bool QuitRequested => !_opened || WindowShouldClose();
     public IAudioDevice Audio => _audio ?? throw new InvalidOperationException("the window is not open");
     public Vector2 WindowSize => _opened ? new(GetScreenWidth(), GetScreenHeight()) : new(_size.Width, _size.Height);

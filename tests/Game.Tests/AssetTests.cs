@@ -83,7 +83,19 @@ public class AssetTests
         { PngHeader(8, 0), NotAPicture },
         { PngHeader(Assets.MaxPictureSide + 1, 8), "is refused" },
         { PngHeader(8, Assets.MaxPictureSide + 1), "is refused" },
+        // Cut before its size is told: the header reader must not search past the end for it.
+        { Jpeg()[..6], NotAPicture },
+        { Jpeg()[..10], NotAPicture },
+        { Jpeg()[..100], NotAPicture },
+        { Jpeg(metadata: 6000)[..4096], NotAPicture },
     };
+
+    /// <summary>A 256 × 256 JPEG, with a metadata segment of that many bytes first when asked.</summary>
+    private static byte[] Jpeg(int metadata = 0)
+    {
+        byte[] jpeg = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "fixtures", "more_games.jpg"));
+        return metadata == 0 ? jpeg : [.. jpeg[..2], 0xFF, 0xE1, (byte)(metadata >> 8), (byte)metadata, .. new byte[metadata - 2], .. jpeg[2..]];
+    }
 
     [Theory]
     [MemberData(nameof(RefusedPictures))]
@@ -139,6 +151,26 @@ public class AssetTests
             var texture = r.Request.Sprite!.Texture;
             Assert.Equal((header.Width, header.Height), (texture.Width, texture.Height));
         });
+    }
+
+    /// <summary>Headless, only the start of a picture's file is read for its size; a JPEG may carry more metadata
+    /// than that before its size, and is then read whole.</summary>
+    [Fact]
+    public void A_picture_whose_size_comes_after_long_metadata_still_decodes_at_its_size()
+    {
+        using var game = StartGame();
+        string file = Path.Combine(Assets.Root, "pictures", "test_long_metadata.png");
+        File.WriteAllBytes(file, Jpeg(metadata: 6000));
+        try
+        {
+            var request = Assets.LoadSpriteAsync("test_long_metadata");
+            Assert.True(SpinWait.SpinUntil(() => { game.StepFrames(1); return request.IsDone; }, TimeSpan.FromSeconds(20)), "never decoded");
+            Assert.Equal((256, 256), (request.Sprite!.Texture.Width, request.Sprite.Texture.Height));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     /// <summary>The bytes of a picture as part of a larger buffer that held other bytes before them and after them.</summary>

@@ -33,6 +33,9 @@ public interface IBackend : IDisposable
     /// 1; kept smaller still when that is larger than the screen both ways), with mipmaps when asked; null when the
     /// bytes are not such a picture. Any thread; the bytes are not kept once it returns.</summary>
     DecodedImage? Decode(ArraySegment<byte> encoded, float scale, bool mipmaps);
+    /// <summary>Whether <see cref="Decode"/> makes pixels. One that does not (headless) reads only the header, so
+    /// only the start of a picture's file need be read for it.</summary>
+    bool DecodesPixels { get; }
     /// <summary>Uploads decoded pixels to a texture. Main thread only.</summary>
     ITexture Upload(DecodedImage image);
     /// <summary>Puts sharper pixels of the same picture into a texture, which every sprite of it then draws. Main thread only.</summary>

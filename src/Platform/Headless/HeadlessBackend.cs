@@ -71,6 +71,8 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
     /// <summary>Decodes begun so far (a decode waiting for <see cref="DecodesFlow"/> has begun, its size chosen).</summary>
     public int DecodesStarted => Volatile.Read(ref _decodesStarted);
 
+    public bool DecodesPixels => false;
+
     public DecodedImage? Decode(ArraySegment<byte> encoded, float scale, bool mipmaps)
     {
         Interlocked.Increment(ref _decodesStarted);

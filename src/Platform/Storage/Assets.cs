@@ -356,9 +356,10 @@ public static class Assets
             return null;
         }
         ArraySegment<byte> encoded;
+        PictureHeader? header;
         try
         {
-            encoded = ReadPooled(path);
+            (encoded, header) = ReadForDecode(path);
         }
         // On a decoding worker: a file the game may not read must not end the game.
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -369,11 +370,11 @@ public static class Assets
         try
         {
             float scale = 1;
-            if (PictureHeader.Read(encoded) is { } header)
+            if (header is { } known)
             {
-                var (largest, smallest) = Extent(request.Drawn, header.Width, header.Height);
+                var (largest, smallest) = Extent(request.Drawn, known.Width, known.Height);
                 var screen = _largest.Value;
-                scale = DrawnSize.DecodeScale(largest, header.Width, header.Height, screen);
+                scale = DrawnSize.DecodeScale(largest, known.Width, known.Height, screen);
                 if (DrawnSize.WantsMipmaps(scale, smallest * DrawnSize.CanvasScale(screen))) request.Mipmaps = true;
             }
             request.DecodedAt = scale;
@@ -387,13 +388,30 @@ public static class Assets
         }
     }
 
+    /// <summary>Where decoding makes no pixels (headless) the start of a file holds all it reads: a PNG's size
+    /// is in its first 33 bytes.</summary>
+    private const int HeaderBytes = 4096;
+
+    /// <summary>A picture file's bytes, as far as the backend's decoding reads them, and its header. A header reaching
+    /// beyond the start read (a JPEG's long metadata) has the whole file read.</summary>
+    private static (ArraySegment<byte> Encoded, PictureHeader? Header) ReadForDecode(string path)
+    {
+        bool whole = _backend!.DecodesPixels;
+        var encoded = ReadPooled(path, whole ? int.MaxValue : HeaderBytes);
+        var header = PictureHeader.Read(encoded);
+        if (header is not null || whole || encoded.Count < HeaderBytes) return (encoded, header);
+        ArrayPool<byte>.Shared.Return(encoded.Array!);
+        encoded = ReadPooled(path, int.MaxValue);
+        return (encoded, PictureHeader.Read(encoded));
+    }
+
     /// <summary>A file's bytes in a buffer of the shared pool, given back once decoded: a screen that asks back a
     /// picture let go reads its file again, and a new array each time would be a large one, collected only in full
-    /// collections.</summary>
-    private static ArraySegment<byte> ReadPooled(string path)
+    /// collections. At most <paramref name="atMost"/> bytes from its start.</summary>
+    private static ArraySegment<byte> ReadPooled(string path, int atMost)
     {
         using var file = File.OpenHandle(path);
-        long length = RandomAccess.GetLength(file);
+        long length = Math.Min(RandomAccess.GetLength(file), atMost);
         if (length > Array.MaxLength) throw new IOException($"{length} bytes is too large");
         byte[] buffer = ArrayPool<byte>.Shared.Rent((int)length);
         try
