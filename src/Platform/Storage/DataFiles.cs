@@ -84,6 +84,11 @@ public static class DataFiles
     /// <summary>Holds a whole preferences file or journal, so each goes to the disk in one write.</summary>
     private const int WriteBuffer = 64 * 1024;
 
+    /// <summary>The text's own buffer, encoded into the file's a piece at a time: a writer holding the whole file
+    /// as characters would make its bytes' buffer a large object at every write, and those brought a full
+    /// collection every few dozen saves.</summary>
+    private const int TextBuffer = 4096;
+
     /// <summary>The one atomic write of the data folder: a temporary file, flushed to disk, then renamed over
     /// the old one, so a crash or power cut leaves the old file or the new one, never half of one. A failed
     /// write removes its temporary file and throws.</summary>
@@ -94,7 +99,7 @@ public static class DataFiles
         {
             System.IO.Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, WriteBuffer))
-            using (var writer = new StreamWriter(stream, new UTF8Encoding(false), WriteBuffer / 2))
+            using (var writer = new StreamWriter(stream, new UTF8Encoding(false), TextBuffer))
             {
                 write(writer);
                 writer.Flush();
