@@ -118,7 +118,7 @@ public class PictureUnloadTests
         using var game = StartGame(out var renderer);
         Go(game, renderer, SceneNames.StarScene, OpenStarMap);
         game.Backend.DecodesFlow.Reset();
-        int started = game.Backend.DecodesStarted, discarded = game.Backend.Discarded;
+        int started = game.Backend.DecodesStarted;
         var node = new GameObject("Picture", SceneManager.Find("StarScene/Canvas")!);
         node.Transform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(400, 400));
         node.AddComponent<Image>().ShowPicture(LateArrival);
@@ -127,11 +127,12 @@ public class PictureUnloadTests
         // Back to a screen whose pictures are all kept: it shows while the picture is still on its way.
         Go(game, renderer, SceneNames.StartScreen, OpenStartScreen, untilIdle: false);
         Assert.False(Assets.HoldsPixels(LateArrival));
+        int uploads = game.Backend.Uploads;
         game.Backend.DecodesFlow.Set();
         game.RunUntil(() => !Assets.IsBusy);
         game.StepFrames(1);
         Assert.False(Assets.HoldsPixels(LateArrival));
-        Assert.Equal(discarded + 1, game.Backend.Discarded);
+        Assert.Equal(uploads, game.Backend.Uploads);
 
         var again = new GameObject("Picture", SceneManager.Find("StartScreen/Canvas")!);
         again.Transform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(400, 400));

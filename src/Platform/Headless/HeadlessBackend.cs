@@ -81,7 +81,14 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
     }
 
     /// <summary>The scale and the mipmaps asked for stand in for the pixels.</summary>
-    public ITexture Upload(DecodedImage image) => new HeadlessTexture(image.Width, image.Height).Store(image);
+    public ITexture Upload(DecodedImage image)
+    {
+        Uploads++;
+        return new HeadlessTexture(image.Width, image.Height).Store(image);
+    }
+
+    /// <summary>Decoded pictures put on the GPU as new textures (not counting those replacing a texture's pixels).</summary>
+    public int Uploads { get; private set; }
 
     public void Replace(ITexture texture, DecodedImage image) => ((HeadlessTexture)texture).Store(image);
 
