@@ -68,7 +68,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     private readonly string _title;
     private readonly string? _iconFile;
     private readonly string? _firstPictureFile;
-    private readonly Task<DecodedImage?>? _firstPicture;
+    private readonly Task<FirstPicture>? _firstPicture;
     /// <summary>The first picture, on the GPU until the first screen takes it over or a frame is drawn without it.</summary>
     private ITexture? _openingPicture;
     private readonly RenderTexture2D[] _layers = new RenderTexture2D[LayerTargets];
@@ -91,7 +91,28 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         (_screenWidth, _screenHeight) = size;
         if (firstPicture is null) return;
         _firstPictureFile = Path.GetFullPath(firstPicture);
-        _firstPicture = Task.Run(() => DecodeFile(_firstPictureFile));
+        _firstPicture = Task.Run(() => FirstPictureOf(_firstPictureFile));
+    }
+
+    /// <summary>The first picture decoded, and on X11 its pixels also as the window holds them (blue, green, red and a
+    /// byte unused), in native memory: put straight on the window, it is shown without waiting for the software GL to
+    /// compile its first shader and draw.</summary>
+    private readonly record struct FirstPicture(DecodedImage? Decoded, nint WindowPixels);
+
+    private FirstPicture FirstPictureOf(string file)
+    {
+        var decoded = DecodeFile(file);
+        if (decoded is null || !OperatingSystem.IsLinux()) return new(decoded, 0);
+        var image = ((Pixels)decoded.Native).Image;
+        int count = image.Width * image.Height;
+        var pixels = (uint*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)count, sizeof(uint));
+        var source = (uint*)image.Data;
+        for (int i = 0; i < count; i++)
+        {
+            uint p = source[i];
+            pixels[i] = (p & 0xFF00FF00) | ((p & 0xFF) << 16) | ((p >> 16) & 0xFF);
+        }
+        return new(decoded, (nint)pixels);
     }
 
     /// <summary>Opens the window at the size (and fullscreen or not) asked for so far, shows the first picture
@@ -108,7 +129,8 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         if (_sizeKept) FitWindowToMonitor(_size.Width, _size.Height);
         if (_fullscreenAtOpen) ToggleBorderlessWindowed();
         MeasureScreen();
-        if (_firstPicture is not null) ShowFirstPicture(_firstPicture);
+        _x11 = X11Watch.Open();
+        if (_firstPicture is not null) ShowFirstPicture(_firstPicture.Result);
         // The icon is decoded once the first picture shows: it is not part of the first frame.
         if (_iconFile is not null && File.Exists(_iconFile))
         {
@@ -117,7 +139,6 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
             UnloadImage(icon);
         }
         _audio = new RaylibAudio();
-        _x11 = X11Watch.Open();
         _lastFrameTime = GetTime();
     }
 
@@ -135,19 +156,31 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     }
 
     /// <summary>Presents the first picture over the whole window, cropped as a background is (aspect kept,
-    /// centred), so the first screen's own background takes over without a jump.</summary>
-    private void ShowFirstPicture(Task<DecodedImage?> decoding)
+    /// centred), so the first screen's own background takes over without a jump. Where it was decoded at the window's
+    /// size it is put straight on the window; otherwise it is drawn. Either way it is then on the GPU, for the first
+    /// screen to take over.</summary>
+    private void ShowFirstPicture(FirstPicture first)
     {
-        if (decoding.Result is not { } decoded) return;
-        _openingPicture = Upload(decoded);
-        var texture = ((Texture)_openingPicture).Native;
+        if (first.Decoded is not { } decoded) return;
+        var image = ((Pixels)decoded.Native).Image;
         float width = GetScreenWidth(), height = GetScreenHeight();
-        float window = width / height, picture = (float)texture.Width / texture.Height;
+        float window = width / height, picture = (float)image.Width / image.Height;
         var source = window > picture
-            ? new Rectangle(0, (texture.Height - texture.Width / window) / 2, texture.Width, texture.Width / window)
-            : new Rectangle((texture.Width - texture.Height * window) / 2, 0, texture.Height * window, texture.Height);
+            ? new Rectangle(0, (image.Height - image.Width / window) / 2, image.Width, image.Width / window)
+            : new Rectangle((image.Width - image.Height * window) / 2, 0, image.Height * window, image.Height);
+        bool shown = false;
+        if (first.WindowPixels != 0)
+        {
+            shown = MathF.Abs(source.Width - width) < 0.5f && MathF.Abs(source.Height - height) < 0.5f
+                && _x11 is not null && _x11.TryShow((byte*)first.WindowPixels, image.Width, image.Height,
+                    (int)MathF.Round(source.X), (int)MathF.Round(source.Y), (int)width, (int)height);
+            System.Runtime.InteropServices.NativeMemory.Free((void*)first.WindowPixels);
+        }
+        if (shown) FirstFrameShown();
+        _openingPicture = Upload(decoded);
+        if (shown) return;
         BeginDrawing();
-        DrawTexturePro(texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0, RlColor.White);
+        DrawTexturePro(((Texture)_openingPicture).Native, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0, RlColor.White);
         Present();
     }
 
@@ -176,6 +209,11 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     {
         Rlgl.DrawRenderBatchActive();
         SwapScreenBuffer();
+        FirstFrameShown();
+    }
+
+    private void FirstFrameShown()
+    {
         if (_presented) return;
         _presented = true;
         DebugLog.Log("first frame presented " + ProcessClock.Now());

@@ -18,13 +18,15 @@ internal sealed unsafe partial class X11Watch : IDisposable
     private const int SearchDepth = 4;
 
     private nint _display;
+    private readonly nuint _window;
     /// <summary>The input extension's code on this server; 0 where raw button events are not to be had.</summary>
     private readonly int _inputOpcode;
     private bool _leftDown;
 
-    private X11Watch(nint display, int inputOpcode)
+    private X11Watch(nint display, nuint window, int inputOpcode)
     {
         _display = display;
+        _window = window;
         _inputOpcode = inputOpcode;
     }
 
@@ -59,7 +61,71 @@ internal sealed unsafe partial class X11Watch : IDisposable
         int opcode = SelectRawButtons(display);
         if (opcode == 0) DebugLog.Log("window: no raw button events on this X server; a tap shorter than a frame may be missed");
         XFlush(display);
-        return new X11Watch(display, opcode);
+        return new X11Watch(display, window, opcode);
+    }
+
+    private const int IsViewable = 2, ZPixmap = 2, LsbFirst = 0;
+    /// <summary>Where an XImage keeps the byte order of its pixels.</summary>
+    private const int ImageByteOrderOffset = 24;
+    private static int _errors;
+
+    /// <summary>Puts a picture straight on the window, one of its pixels to one of the window's, from (x, y) of it; its
+    /// pixels are blue, green, red and a byte unused, as a depth-24 true-colour window holds them. True once the
+    /// server has drawn it; false where the window is not on screen yet, holds its pixels otherwise, or the server
+    /// refused.</summary>
+    public bool TryShow(byte* pixels, int width, int height, int x, int y, int shownWidth, int shownHeight)
+    {
+        if (XGetWindowAttributes(_display, _window, out var window) == 0 || window.MapState != IsViewable || window.Depth != 24
+            || window.Visual == null || window.Visual->RedMask != 0xFF0000 || window.Visual->GreenMask != 0xFF00 || window.Visual->BlueMask != 0xFF)
+            return false;
+        nint image = XCreateImage(_display, window.Visual, 24, ZPixmap, 0, pixels, (uint)width, (uint)height, 32, width * 4);
+        if (image == 0) return false;
+        // The pixels are in this machine's order whatever the server's; Xlib turns them round where they differ.
+        *(int*)(image + ImageByteOrderOffset) = LsbFirst;
+        nint context = XCreateGC(_display, _window, 0, 0);
+        _errors = 0;
+        nint previous = XSetErrorHandler(&CountError);
+        XPutImage(_display, _window, context, image, x, y, 0, 0, (uint)shownWidth, (uint)shownHeight);
+        XSync(_display, 0);
+        XSetErrorHandler((delegate* unmanaged<nint, nint, int>)previous);
+        XFreeGC(_display, context);
+        // The image's own record only: its pixels are the caller's.
+        XFree(image);
+        return _errors == 0;
+    }
+
+    [UnmanagedCallersOnly]
+    private static int CountError(nint display, nint error)
+    {
+        _errors++;
+        return 0;
+    }
+
+    /// <summary>XWindowAttributes, up to the map state.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct WindowAttributes
+    {
+        public int X, Y, Width, Height, BorderWidth, Depth;
+        public Visual* Visual;
+        public nuint Root;
+        public int Class, BitGravity, WinGravity, BackingStore;
+        public nuint BackingPlanes, BackingPixel;
+        public int SaveUnder;
+        public nuint Colormap;
+        public int MapInstalled, MapState;
+        public nint AllEventMasks, YourEventMask, DoNotPropagateMask;
+        public int OverrideRedirect;
+        public nint Screen;
+    }
+
+    /// <summary>Visual, up to its colour masks.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Visual
+    {
+        public nint ExtData;
+        public nuint VisualId;
+        public int Class;
+        public nuint RedMask, GreenMask, BlueMask;
     }
 
     /// <summary>Asks for raw button events (input extension 2.1 delivers them to every client, grabs or not);
@@ -229,6 +295,15 @@ internal sealed unsafe partial class X11Watch : IDisposable
     [LibraryImport(Library)] private static partial int XPending(nint display);
     [LibraryImport(Library)] private static partial void XNextEvent(nint display, ref long e);
     [LibraryImport(Library)] private static partial void XFree(nint data);
+    [LibraryImport(Library)] private static partial int XGetWindowAttributes(nint display, nuint window, out WindowAttributes attributes);
+    [LibraryImport(Library)]
+    private static partial nint XCreateImage(nint display, Visual* visual, uint depth, int format, int offset, byte* data, uint width, uint height,
+        int pad, int bytesPerLine);
+    [LibraryImport(Library)] private static partial nint XCreateGC(nint display, nuint drawable, nuint mask, nint values);
+    [LibraryImport(Library)] private static partial void XFreeGC(nint display, nint context);
+    [LibraryImport(Library)]
+    private static partial void XPutImage(nint display, nuint drawable, nint context, nint image, int sourceX, int sourceY, int x, int y,
+        uint width, uint height);
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
     [LibraryImport(Library)] private static partial int XGetEventData(nint display, ref EventCookie cookie);
