@@ -71,6 +71,8 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     private readonly Task<FirstPicture>? _firstPicture;
     /// <summary>The first picture, on the GPU until the first screen takes it over or a frame is drawn without it.</summary>
     private ITexture? _openingPicture;
+    /// <summary>The same, taken over or not: the readying of the first drawn frame draws a picture with it.</summary>
+    private Texture? _firstTexture;
     private readonly RenderTexture2D[] _layers = new RenderTexture2D[LayerTargets];
     private readonly bool[] _opaqueLayer = new bool[LayerTargets];
     private int _layerEpoch;
@@ -178,6 +180,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         }
         if (shown) FirstFrameShown();
         _openingPicture = Upload(decoded);
+        _firstTexture = (Texture)_openingPicture;
         if (shown) return;
         BeginDrawing();
         DrawTexturePro(((Texture)_openingPicture).Native, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0, RlColor.White);
@@ -295,7 +298,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
             {
                 if (font.UploadPart(AtlasBytesPerStep)) DrawableFont();
             }
-            else if (!WarmDrawing(_warmSteps++)) _drawnOnce = true;
+            else if (!WarmDrawing(_warmSteps++)) (_drawnOnce, _firstTexture) = (true, null);
         }
     }
 
@@ -318,7 +321,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
             case 3:
                 DrawRectanglePro(corner, Vector2.Zero, 0, RlColor.White);
                 break;
-            case 4 when _openingPicture is Texture { Native: var picture }:
+            case 4 when _firstTexture is { Native: { Id: not 0 } picture }:
                 DrawTexturePro(picture, corner, corner, Vector2.Zero, 0, RlColor.White);
                 break;
             case 4:
@@ -683,7 +686,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         if (GrowFontToLargestText() || _presentAgain) changed = true;
         if (!changed) return null;
         _presentAgain = false;
-        _drawnOnce = true;
+        (_drawnOnce, _firstTexture) = (true, null);
         DrawableFont();
         DropOpeningPicture();
         ReleaseLayersOfAnotherSize();
