@@ -1,3 +1,5 @@
+using StbImageSharp;
+
 namespace CosmoPairs.Platform;
 
 /// <summary>A picture file's format and size, read from its header without decoding its pixels, so a
@@ -21,18 +23,26 @@ public readonly record struct PictureHeader(PictureFormat Format, int Width, int
         if (format == PictureFormat.Unknown) return null;
         // stb_image's reader never sees a JPEG's end from a stream: it would search past it for ever.
         if (format == PictureFormat.Jpeg && !FrameWithin(bytes)) return null;
-        StbImageSharp.ImageInfo? info;
+        int width = 0, height = 0, components = 0;
         try
         {
             // stb_image's own header reader: the window's decoder is stb_image, so the size checked is the size decoded.
+            // Only the format's own reader is asked: trying each format in turn built a JPEG decoder's tables for every PNG.
             using var stream = new MemoryStream(bytes.Array!, bytes.Offset, bytes.Count, writable: false);
-            info = StbImageSharp.ImageInfo.FromStream(stream);
+            var context = new StbImage.stbi__context(stream);
+            unsafe
+            {
+                int read = format == PictureFormat.Png
+                    ? StbImage.stbi__png_info(context, &width, &height, &components)
+                    : StbImage.stbi__jpeg_info(context, &width, &height, &components);
+                if (read == 0) return null;
+            }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             return null;
         }
-        return info is { Width: > 0, Height: > 0 } size ? new PictureHeader(format, size.Width, size.Height) : null;
+        return width > 0 && height > 0 ? new PictureHeader(format, width, height) : null;
     }
 
     /// <summary>Whether a JPEG's frame header (its size) lies within the bytes, walking its segments as stb_image's
