@@ -151,7 +151,10 @@ public class PlatformTests
     public sealed class Stepper : Component
     {
         public List<string> Log { get; set; } = null!;
+        public List<string>? GuiLog { get; set; }
         public Action? Once { get; set; }
+
+        protected internal override void OnGUI() => GuiLog?.Add(GameObject.Name);
 
         protected internal override void Update()
         {
@@ -163,7 +166,8 @@ public class PlatformTests
     }
 
     /// <summary>Changes to the tree, made by the first step of a frame ("during") or between frames, and the
-    /// steps that run on that frame and on the next, in order. The tree: A, B (with B1 under it), C.</summary>
+    /// steps that run on that frame and on the next, in order (the immediate-mode steps too, on the next).
+    /// The tree: A, B (with B1 under it), C.</summary>
     public static TheoryData<string, bool, Action<Dictionary<string, Stepper>>, string, string> TreeChanges => new()
     {
         { "nothing", false, s => { }, "A B B1 C", "A B B1 C" },
@@ -180,7 +184,7 @@ public class PlatformTests
     };
 
     private static void Add(Dictionary<string, Stepper> steppers, string name, GameObject parent) =>
-        steppers[name] = new GameObject(name, parent).AddComponent<Stepper>(s => s.Log = steppers["A"].Log);
+        steppers[name] = new GameObject(name, parent).AddComponent<Stepper>(s => (s.Log, s.GuiLog) = (steppers["A"].Log, steppers["A"].GuiLog));
 
     [Theory]
     [MemberData(nameof(TreeChanges))]
@@ -189,11 +193,11 @@ public class PlatformTests
     {
         using var game = GameDriver.Start(new());
         game.WaitForScene(SceneNames.StartScreen);
-        var log = new List<string>();
+        List<string> log = [], gui = [];
         var holder = new GameObject("Holder");
         var steppers = new Dictionary<string, Stepper>();
         foreach (var (name, parent) in new[] { ("A", holder), ("B", holder), ("B1", (GameObject?)null), ("C", holder) })
-            steppers[name] = new GameObject(name, parent ?? steppers["B"].GameObject).AddComponent<Stepper>(s => s.Log = log);
+            steppers[name] = new GameObject(name, parent ?? steppers["B"].GameObject).AddComponent<Stepper>(s => (s.Log, s.GuiLog) = (log, gui));
         game.StepFrames(2);
 
         if (during) steppers["A"].Once = () => change(steppers);
@@ -202,8 +206,10 @@ public class PlatformTests
         game.StepFrames(1);
         Assert.True(string.Join(' ', log) == thatFrame, $"{what}: {string.Join(' ', log)}");
         log.Clear();
+        gui.Clear();
         game.StepFrames(1);
         Assert.True(string.Join(' ', log) == nextFrame, $"{what}, next frame: {string.Join(' ', log)}");
+        Assert.True(string.Join(' ', gui) == nextFrame, $"{what}, next frame's immediate-mode steps: {string.Join(' ', gui)}");
     }
 
     /// <summary>Changes after which a grid that lays itself out only on change must lay its cells out again.</summary>

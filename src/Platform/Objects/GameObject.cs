@@ -89,7 +89,7 @@ public sealed class GameObject
         var component = new T { GameObject = this, Steps = Lifecycle.FrameStepsOf(typeof(T)) };
         _components.Add(component);
         AddSteppers((component.Steps & FrameSteps.Update) != 0 ? 1 : 0, (component.Steps & FrameSteps.Gui) != 0 ? 1 : 0);
-        if ((component.Steps & FrameSteps.Update) != 0) Lifecycle.TreeChanged();
+        if (component.Steps != FrameSteps.None) Lifecycle.TreeChanged();
         configure?.Invoke(component);
         Lifecycle.Created(component);
         Stage.MarkChanged();

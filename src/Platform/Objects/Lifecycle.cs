@@ -17,11 +17,11 @@ internal static class Lifecycle
     private static long _allWaitingAt = -1;
     private static bool _addedSinceCheck;
     private static readonly Dictionary<Type, FrameSteps> _frameSteps = [];
-    /// <summary>The components with a per-frame step, in the order a walk of the open scenes meets them, as
-    /// collected when the tree was last as it is (<see cref="_treeVersion"/>).</summary>
-    private static readonly List<Component> _updaters = [];
+    /// <summary>The components with a per-frame step and those with an immediate-mode step, in the order a walk of
+    /// the open scenes meets them, as collected when the tree was last as it is (<see cref="_treeVersion"/>).</summary>
+    private static readonly List<Component> _updaters = [], _guiSteppers = [];
     private static long _treeVersion;
-    private static long _updatersAt = -1;
+    private static long _steppersAt = -1;
 
     [RunOnLoad(LoadMoment.Reset)]
     public static void Reset()
@@ -35,8 +35,9 @@ internal static class Lifecycle
         _activations = 0;
         _allWaitingAt = -1;
         _updaters.Clear();
+        _guiSteppers.Clear();
         _treeVersion = 0;
-        _updatersAt = -1;
+        _steppersAt = -1;
         _addedSinceCheck = false;
     }
 
@@ -106,8 +107,8 @@ internal static class Lifecycle
         _treeVersion++;
     }
 
-    /// <summary>What the per-frame walk would meet changed: an object moved, left its place, or got a
-    /// component with a per-frame step (shown, hidden, enabled and destroyed count as activations).</summary>
+    /// <summary>What the frame's steps would meet changed: an object moved, left its place, or got a component
+    /// with a per-frame step (shown, hidden, enabled and destroyed count as activations).</summary>
     internal static void TreeChanged() => _treeVersion++;
 
     private static bool OnlyInactiveWaiting => !_addedSinceCheck && _allWaitingAt == _activations;
@@ -144,34 +145,54 @@ internal static class Lifecycle
     /// are collected again only after the tree changed, not walked for every frame.</summary>
     public static void RunUpdates(List<Scene> scenes)
     {
-        if (_updatersAt != _treeVersion)
+        CollectSteppers(scenes);
+        RunEach(_updaters, static c => c.Update(), "Update");
+    }
+
+    /// <summary>Runs the immediate-mode steps, as <see cref="RunUpdates"/> runs the per-frame ones.</summary>
+    public static void RunGuiSteps(List<Scene> scenes)
+    {
+        CollectSteppers(scenes);
+        RunEach(_guiSteppers, static c => c.OnGUI(), "OnGUI");
+    }
+
+    private static void RunEach(List<Component> steppers, Action<Component> step, string stepName)
+    {
+        for (int i = 0; i < steppers.Count; i++)
         {
-            _updaters.Clear();
-            for (int s = 0; s < scenes.Count; s++)
-            {
-                var roots = scenes[s].RootList;
-                for (int i = 0; i < roots.Count; i++) CollectUpdaters(roots[i]);
-            }
-            _updatersAt = _treeVersion;
-        }
-        for (int i = 0; i < _updaters.Count; i++)
-        {
-            var c = _updaters[i];
+            var c = steppers[i];
             if (!c.Started || !c.Enabled) continue;
             // A step earlier this frame may have hidden or destroyed what comes later.
-            if (_updatersAt != _treeVersion && !c.IsActiveAndEnabled) continue;
-            RunSafely(c, static x => x.Update(), "Update");
+            if (_steppersAt != _treeVersion && !c.IsActiveAndEnabled) continue;
+            RunSafely(c, step, stepName);
         }
     }
 
-    private static void CollectUpdaters(GameObject node)
+    private static void CollectSteppers(List<Scene> scenes)
     {
-        if (node.Updaters == 0 || !node.ActiveSelf || node.IsDestroyed) return;
+        if (_steppersAt == _treeVersion) return;
+        _updaters.Clear();
+        _guiSteppers.Clear();
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].RootList;
+            for (int i = 0; i < roots.Count; i++) CollectSteppers(roots[i]);
+        }
+        _steppersAt = _treeVersion;
+    }
+
+    private static void CollectSteppers(GameObject node)
+    {
+        if ((node.Updaters == 0 && node.GuiSteppers == 0) || !node.ActiveSelf || node.IsDestroyed) return;
         var components = node.ComponentList;
         for (int i = 0; i < components.Count; i++)
-            if ((components[i].Steps & FrameSteps.Update) != 0) _updaters.Add(components[i]);
+        {
+            var steps = components[i].Steps;
+            if ((steps & FrameSteps.Update) != 0) _updaters.Add(components[i]);
+            if ((steps & FrameSteps.Gui) != 0) _guiSteppers.Add(components[i]);
+        }
         var children = node.ChildList;
-        for (int i = 0; i < children.Count; i++) CollectUpdaters(children[i]);
+        for (int i = 0; i < children.Count; i++) CollectSteppers(children[i]);
     }
 
     public static void QueueDestroy(GameObject target)

@@ -93,22 +93,7 @@ public static class Gui
     internal static void RunPass(List<Scene> scenes, in PointerState pointer)
     {
         BeginPass(pointer);
-        for (int s = 0; s < scenes.Count; s++)
-        {
-            var roots = scenes[s].RootList;
-            for (int i = 0; i < roots.Count; i++) Walk(roots[i]);
-        }
+        Lifecycle.RunGuiSteps(scenes);
         EndPass();
-    }
-
-    private static void Walk(GameObject node)
-    {
-        if (node.GuiSteppers == 0 || !node.ActiveSelf || node.IsDestroyed) return;
-        var components = node.ComponentList;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is { Started: true, Enabled: true, Steps: var steps } c && (steps & FrameSteps.Gui) != 0)
-                Lifecycle.RunSafely(c, static x => x.OnGUI(), "OnGUI");
-        var children = node.ChildList;
-        for (int i = 0; i < children.Count; i++) Walk(children[i]);
     }
 }
