@@ -197,8 +197,9 @@ public static class Engine
         Stage.ClearChanged();
         ScreenReveal.LogShown();
         ScreenshotRequest = DirectScreenshotRequest = null;
-        double next = SecondsUntilNextChange();
-        _rest = changed ? 0 : Math.Min(MaxRestSeconds, next);
+        double asked = Stage.TakeFrameRequest();
+        // A changed frame is followed by another at once: what else is due need not be looked for.
+        _rest = changed ? 0 : Math.Min(MaxRestSeconds, SecondsUntilNextChange(asked));
         LoadingGarbage.AfterFrame(resting: _rest > 0);
     }
 
@@ -216,11 +217,10 @@ public static class Engine
         return renderer is not null;
     }
 
-    /// <summary>Real seconds until something may change on screen without input: 0 while anything moves,
-    /// infinity when only input can change it.</summary>
-    private static double SecondsUntilNextChange()
+    /// <summary>Real seconds until something may change on screen without input (at the latest the frame asked
+    /// for, <paramref name="soonest"/>): 0 while anything moves, infinity when only input can change it.</summary>
+    private static double SecondsUntilNextChange(double soonest)
     {
-        double soonest = Stage.TakeFrameRequest();
         if (Animations.AnyMoving() || Lifecycle.HasStartsDue() || SceneManager.IsChanging || Assets.HasUploadsWaiting || !ScreenReveal.IsShown) return 0;
         soonest = Math.Min(soonest, Scheduler.SecondsUntilDue());
         soonest = Math.Min(soonest, MainThread.SecondsUntilDue());
