@@ -85,8 +85,18 @@ internal static class UiSystem
 
     private static void Walk(GameObject node, in WorldFrame frame, Rect clip)
     {
-        if (node.GetComponent<Image>() is { Enabled: true, IsWaitingForPicture: true }) return;
-        var components = node.Components;
+        // The lists themselves, and one look through the components for the first picture and mask: the walk
+        // meets every object of the open scenes (a thousand on the star map) at each collection.
+        var components = node.ComponentList;
+        Image? image = null;
+        RectMask? mask = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (image is null && c is Image picture) image = picture;
+            else if (mask is null && c is RectMask m) mask = m;
+        }
+        if (image is { Enabled: true, IsWaitingForPicture: true }) return;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic { Enabled: true } g)
@@ -95,13 +105,13 @@ internal static class UiSystem
                 _entries[_count++] = new Entry { Graphic = g, Frame = frame, Clip = clip };
             }
         }
-        if (node.GetComponent<RectMask>() is { Enabled: true })
+        if (mask is { Enabled: true })
         {
             var own = frame.Bounds;
             clip = clip.Width <= 0 ? own : Rect.Intersect(clip, own);
             if (clip.Width <= 0) clip = new Rect(own.X, own.Y, 0.001f, 0.001f);
         }
-        var children = node.Children;
+        var children = node.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
