@@ -212,6 +212,50 @@ public class PlatformTests
         Assert.True(string.Join(' ', gui) == nextFrame, $"{what}, next frame's immediate-mode steps: {string.Join(' ', gui)}");
     }
 
+    /// <summary>What becomes of the tagged objects "First" (under "Holder") and "Second" (under "First"), and which
+    /// of them a look-up by the tag finds then: null for none.</summary>
+    public static TheoryData<string, Action<GameObject, GameObject>, string?> TagChanges => new()
+    {
+        { "as they are", (first, second) => { }, "First" },
+        { "the first untagged", (first, second) => first.Tag = GameObject.Untagged, "Second" },
+        { "the first given another tag", (first, second) => first.Tag = "Other", "Second" },
+        { "both untagged", (first, second) => { first.Tag = GameObject.Untagged; second.Tag = GameObject.Untagged; }, null },
+        { "the first hidden, with the second under it", (first, second) => first.SetActive(false), null },
+        { "the first untagged and its holder hidden", (first, second) => { first.Tag = "Other"; first.Parent!.SetActive(false); }, null },
+        { "the second untagged, the first destroyed", (first, second) => { second.Tag = "Other"; GameObject.Destroy(first); }, null },
+        { "the second moved out, the first destroyed", (first, second) => { second.SetParent(first.Parent); GameObject.Destroy(first); }, "Second" },
+        { "the second moved out first", (first, second) => second.SetParent(first.Parent, 0), "Second" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TagChanges))]
+    public void A_look_up_by_tag_finds_the_first_shown_object_that_has_it(string what, Action<GameObject, GameObject> change, string? found)
+    {
+        using var game = GameDriver.Start(new());
+        game.WaitForScene(SceneNames.StartScreen);
+        var first = new GameObject("First", new GameObject("Holder")) { Tag = "Sought" };
+        var second = new GameObject("Second", first) { Tag = "Sought" };
+        change(first, second);
+        Assert.True(GameObject.FindWithTag("Sought")?.Name == found, $"{what}: before the frame");
+        game.StepFrames(1);
+        Assert.True(GameObject.FindWithTag("Sought")?.Name == found, $"{what}: after it");
+    }
+
+    [Fact]
+    public void A_tagged_object_is_found_while_its_scene_is_open_or_it_is_kept_across_scenes()
+    {
+        using var game = GameDriver.Start(new());
+        game.WaitForScene(SceneNames.StartScreen);
+        _ = new GameObject("Left") { Tag = "Left" };
+        var kept = new GameObject("Kept") { Tag = "Kept" };
+        GameObject.DontDestroyOnLoad(kept);
+        Assert.NotNull(GameObject.FindWithTag("Left"));
+        game.Tap("StartScreen/Canvas/ButtonLightGalaxy");
+        game.WaitForScene(SceneNames.StarScene);
+        Assert.Null(GameObject.FindWithTag("Left"));
+        Assert.Same(kept, GameObject.FindWithTag("Kept"));
+    }
+
     /// <summary>Changes after which a grid that lays itself out only on change must lay its cells out again.</summary>
     public static TheoryData<string, Action<GameObject, GameObject[]>> GridChanges => new()
     {

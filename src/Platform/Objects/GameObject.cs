@@ -34,7 +34,33 @@ public sealed class GameObject
         set { _name = value; Stage.MarkChanged(); }
     }
 
-    public string Tag { get; set; } = "Untagged";
+    public const string Untagged = "Untagged";
+
+    /// <summary>Objects by the tags given them, so that looking one up need not walk every scene.</summary>
+    private static readonly Dictionary<string, List<GameObject>> _tagged = new(StringComparer.Ordinal);
+    private string _tag = Untagged;
+
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value) return;
+            Untag();
+            _tag = value;
+            if (value == Untagged) return;
+            if (!_tagged.TryGetValue(value, out var holders)) _tagged[value] = holders = [];
+            holders.Add(this);
+        }
+    }
+
+    private void Untag()
+    {
+        if (_tag != Untagged && _tagged.TryGetValue(_tag, out var holders)) holders.Remove(this);
+    }
+
+    [RunOnLoad(LoadMoment.Reset)]
+    internal static void ResetTags() => _tagged.Clear();
     public RectTransform Transform { get; }
     public GameObject? Parent { get; private set; }
     public Scene Scene { get; private set; }
@@ -210,6 +236,16 @@ public sealed class GameObject
     /// <summary>The first active object with the tag, in any open scene.</summary>
     public static GameObject? FindWithTag(string tag)
     {
+        if (tag != Untagged)
+        {
+            if (!_tagged.TryGetValue(tag, out var holders) || holders.Count == 0) return null;
+            // One holder (every tag the game gives has at most one): it is found where it stands; of several, the walk finds the first.
+            if (holders.Count == 1)
+            {
+                var only = holders[0];
+                return only.ActiveInHierarchy && !only.IsDestroyed ? only : null;
+            }
+        }
         foreach (var scene in SceneManager.OpenScenes)
             foreach (var root in scene.Roots)
                 if (FindTag(root, tag) is { } found) return found;
@@ -219,7 +255,7 @@ public sealed class GameObject
     private static GameObject? FindTag(GameObject node, string tag)
     {
         if (!node._activeSelf || node.IsDestroyed) return null;
-        if (node.Tag == tag) return node;
+        if (node._tag == tag) return node;
         foreach (var child in node._children)
             if (FindTag(child, tag) is { } found) return found;
         return null;
@@ -241,6 +277,7 @@ public sealed class GameObject
             Scheduler.StopAll(component);
             if (component.Awoken) Lifecycle.RunSafely(component, static c => c.OnDestroy(), "OnDestroy");
         }
+        Untag();
         Detach();
         Stage.MarkChanged();
     }
