@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using CosmoPairs.Platform;
 
 namespace CosmoPairs.Tests;
@@ -76,6 +77,7 @@ public class ProgressTests
         var kept = new GalaxyText();
         string first = kept.Of(galaxy);
         Assert.Equal(RecordJson.ToJson(galaxy), first);
+        Assert.Equal(JsonConvert.ToString(first), kept.Literal);
         Assert.Same(first, kept.Of(galaxy));
 
         var changes = new List<(string What, Action Change)>();
@@ -101,6 +103,7 @@ public class ProgressTests
             string whole = RecordJson.ToJson(galaxy);
             Assert.True(whole != before || what.Contains("same values", StringComparison.Ordinal), $"{what}: the change changed nothing stored");
             Assert.True(whole == kept.Of(galaxy), $"{what}: the kept text differs from the whole record's");
+            Assert.True(JsonConvert.ToString(whole) == kept.Literal, $"{what}: the kept literal differs from the whole record's");
         }
     }
 

@@ -1,17 +1,19 @@
 using System;
 using System.Collections.Generic;
+using System.Text;
 using CosmoPairs.Platform;
 using Newtonsoft.Json;
 
 /// <summary>A galaxy's stored text, kept star by star: only a star whose values changed since the last text is
 /// serialised again (a level's end changes one star of 32, and serialising all of them was most of a save's cost).
 /// The text is byte for byte what serialising the whole record gives; when nothing changed it is the same string
-/// as last time, so the store need not escape it again.</summary>
+/// as last time. Its JSON string literal, which the store writes, is made from the stars' literals in the same way.</summary>
 public sealed class GalaxyText
 {
     private readonly List<KeptStar> _stars = new();
     private readonly JsonSerializer _serializer;
     private string _last = "";
+    private string? _literal;
 
     public GalaxyText() => _serializer = RecordJson.SerializerWith(new KeptStars(this));
 
@@ -23,8 +25,33 @@ public sealed class GalaxyText
         for (int i = 0; i < stars.Count; i++) _stars[i].Update(stars[i]);
         string text = RecordJson.ToJson(galaxy, _serializer);
         if (text == _last) return _last;
+        _literal = null;
         return _last = text;
     }
+
+    /// <summary>The last text as a JSON string, as <see cref="JsonConvert.ToString(string)"/> writes it: escaping the
+    /// whole text again at every save cost more than serialising the star that changed. Escaping goes character by
+    /// character, so the text's parts escaped apart and put together give the same.</summary>
+    public string Literal => _literal ??= MakeLiteral();
+
+    private string MakeLiteral()
+    {
+        // The stars' list is the part written from the kept stars: "[", their texts between commas, "]".
+        int length = 2 + Math.Max(0, _stars.Count - 1);
+        foreach (var star in _stars) length += star.Text.Length;
+        int start = _stars.Count == 0 ? _last.IndexOf("[]", StringComparison.Ordinal) : _last.IndexOf(_stars[0].Text, StringComparison.Ordinal) - 1;
+        var literal = new StringBuilder(_last.Length + _last.Length / 4);
+        literal.Append('"').Append(Escaped(_last[..start])).Append('[');
+        for (int i = 0; i < _stars.Count; i++)
+        {
+            if (i > 0) literal.Append(',');
+            literal.Append(_stars[i].Literal);
+        }
+        return literal.Append(']').Append(Escaped(_last[(start + length)..])).Append('"').ToString();
+    }
+
+    /// <summary>A text escaped as within a JSON string, without the quotes.</summary>
+    private static string Escaped(string text) => JsonConvert.ToString(text)[1..^1];
 
     /// <summary>Writes the star list from the texts kept for it.</summary>
     private sealed class KeptStars(GalaxyText owner) : JsonConverter<List<SimpleStar>>
@@ -47,6 +74,7 @@ public sealed class GalaxyText
     private sealed class KeptStar
     {
         public string Text = "";
+        private string? _literal;
         private bool _made;
         private int _needed;
         private SimpleStar.Difficulty _difficulty;
@@ -69,8 +97,11 @@ public sealed class GalaxyText
             _showedCompleted = star.IsShowedCompleted;
             _currentPlanet = star.CurrentPlanet;
             Text = RecordJson.ToJson(star);
+            _literal = null;
             _made = true;
         }
+
+        public string Literal => _literal ??= Escaped(Text);
 
         private bool Unchanged(SimpleStar star)
         {

@@ -73,8 +73,8 @@ public class StarController : Component
     public static void Save()
     {
         if (_self is null) return;
-        Preferences.SetString(KeyStarConfigUnhidden, _self._unhiddenText.Of(_self._starConfigUnhidden));
-        Preferences.SetString(KeyStarConfigHidden, _self._hiddenText.Of(_self._starConfigHidden));
+        Store(KeyStarConfigUnhidden, _self._unhiddenText, _self._starConfigUnhidden);
+        Store(KeyStarConfigHidden, _self._hiddenText, _self._starConfigHidden);
         Preferences.Save();
     }
 
@@ -87,9 +87,15 @@ public class StarController : Component
             Save();
             return;
         }
-        if (_self.IsHidden) Preferences.SetString(KeyStarConfigHidden, _self._hiddenText.Of(_config));
-        else Preferences.SetString(KeyStarConfigUnhidden, _self._unhiddenText.Of(_config));
+        if (_self.IsHidden) Store(KeyStarConfigHidden, _self._hiddenText, _config);
+        else Store(KeyStarConfigUnhidden, _self._unhiddenText, _config);
         Preferences.Save();
+    }
+
+    private static void Store(string key, GalaxyText kept, Config galaxy)
+    {
+        string text = kept.Of(galaxy);
+        Preferences.SetString(key, text, kept.Literal);
     }
 
     /// <summary>Stars earned in the current galaxy.</summary>

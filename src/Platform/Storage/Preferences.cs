@@ -190,6 +190,15 @@ public static class Preferences
         _values.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
 
     public static void SetString(string key, string value) => _values[key] = new Entry(Kind.Text, value ?? "", 0, 0);
+
+    /// <summary>As <see cref="SetString(string, string)"/>, with the value as the file writes it, a JSON string made
+    /// as <see cref="JsonConvert.ToString(string)"/> makes it, by a caller that keeps it in parts (a long text that
+    /// changes a little at a time).</summary>
+    public static void SetString(string key, string value, string literal)
+    {
+        SetString(key, value);
+        _literals[key] = (value, literal);
+    }
     public static void SetInt(string key, int value) => _values[key] = new Entry(Kind.Integer, "", value, 0);
     public static void SetFloat(string key, float value) => _values[key] = new Entry(Kind.Float, "", 0, value);
 
