@@ -21,7 +21,20 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         public float PixelsPerUnit => (float)Native.Width / Width;
         public bool HasMipmaps => Native.Mipmaps > 1;
         /// <summary>Where the stored pixels are not transparent (see <see cref="PictureParts"/>); null: drawn whole.</summary>
-        public PictureParts? Parts { get; set; }
+        public PictureParts? Parts
+        {
+            get => _parts;
+            set
+            {
+                _parts = value;
+                float k = PixelsPerUnit;
+                _filledParts = value is null ? [] : [.. value.Drawn.Select(r => new Rect(r.X / k, r.Y / k, r.Width / k, r.Height / k))];
+            }
+        }
+
+        private PictureParts? _parts;
+        private Rect[] _filledParts = [];
+        public ReadOnlySpan<Rect> FilledParts => _filledParts;
     }
 
     /// <summary>Decoded pixels and where they are not transparent, found on the decoding thread.</summary>
@@ -75,6 +88,10 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     private Texture? _firstTexture;
     private readonly RenderTexture2D[] _layers = new RenderTexture2D[LayerTargets];
     private readonly bool[] _opaqueLayer = new bool[LayerTargets];
+    private readonly Rect[] _layerExtent = new Rect[LayerTargets];
+
+    /// <summary>The window point at the top left of the layer being drawn into.</summary>
+    private Vector2 _layerOrigin;
     private int _layerEpoch;
     private static readonly KeyboardKey[] AllKeys = Enum.GetValues<KeyboardKey>().Where(k => k != KeyboardKey.Null).ToArray();
 
@@ -729,15 +746,25 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     public int LayerCount => LayerTargets;
     public int LayerEpoch => _layerEpoch;
 
-    public void BeginLayer(int layer, Color? opaque)
+    public void BeginLayer(int layer, Color? opaque, Rect extent)
     {
-        int width = GetScreenWidth(), height = GetScreenHeight();
+        int width = (int)extent.Width, height = (int)extent.Height;
         ref var target = ref _layers[layer];
         if (target.Id != 0 && (target.Texture.Width != width || target.Texture.Height != height)) ReleaseLayer(layer);
         if (target.Id == 0) target = NewLayer(width, height);
         _opaqueLayer[layer] = opaque is not null;
+        _layerExtent[layer] = extent;
         _inLayer = true;
+        _layerOrigin = extent.Min;
         BeginTextureMode(target);
+        if (_layerOrigin != Vector2.Zero)
+        {
+            // The layer's top left corner is that point of the window.
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.LoadIdentity();
+            Rlgl.Ortho(extent.X, extent.XMax, extent.YMax, extent.Y, 0, 1);
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+        }
         ClearBackground(opaque is { } colour ? ToRl(colour) : new RlColor(0, 0, 0, 0));
     }
 
@@ -760,29 +787,37 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     {
         EndTextureMode();
         _inLayer = false;
+        _layerOrigin = Vector2.Zero;
     }
 
-    public void DrawLayer(int layer, Rect area)
+    public void DrawLayer(int layer, ReadOnlySpan<Rect> areas, Vector2 offset)
     {
         var texture = _layers[layer].Texture;
         if (_opaqueLayer[layer])
         {
             // The bottom layer replaces what is under it: a copy of its pixels (both are stored bottom up).
-            if (area.X > 0 || area.Y > 0 || area.Width < texture.Width || area.Height < texture.Height) Cleared();
+            if (areas.Length != 1 || areas[0] != new Rect(0, 0, texture.Width, texture.Height)) Cleared();
             _clearPending = false;
             Rlgl.DrawRenderBatchActive();
-            int x = (int)area.X, y = texture.Height - (int)(area.Y + area.Height), width = (int)area.Width, height = (int)area.Height;
             Rlgl.BindFramebuffer(ReadFramebuffer, _layers[layer].Id);
             Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-            BlitFramebuffer(x, y, width, height, x, y, width, height, ColorBufferBit);
+            foreach (var area in areas)
+            {
+                int x = (int)area.X, y = texture.Height - (int)(area.Y + area.Height), width = (int)area.Width, height = (int)area.Height;
+                BlitFramebuffer(x, y, width, height, x, y, width, height, ColorBufferBit);
+            }
             Rlgl.BindFramebuffer(Framebuffer, 0);
             return;
         }
         Cleared();
-        // Render targets are stored bottom up.
-        var source = new Rectangle(area.X, texture.Height - area.Y - area.Height, area.Width, -area.Height);
         UseBlending(One, OneMinusSrcAlpha);
-        DrawTexturePro(texture, source, new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0, RlColor.White);
+        foreach (var area in areas)
+        {
+            // Render targets are stored bottom up; the area's pixels were drawn there the offset earlier.
+            var from = area.Min - offset - _layerExtent[layer].Min;
+            var source = new Rectangle(from.X, texture.Height - from.Y - area.Height, area.Width, -area.Height);
+            DrawTexturePro(texture, source, new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0, RlColor.White);
+        }
         UseFrameBlending();
     }
 
@@ -805,16 +840,21 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     /// <summary>A resized window's layers are of no use: their memory goes at once, and what they held is drawn anew.</summary>
     private void ReleaseLayersOfAnotherSize()
     {
-        int width = GetScreenWidth(), height = GetScreenHeight();
+        var window = (GetScreenWidth(), GetScreenHeight());
+        if (window == _layersWindow) return;
+        _layersWindow = window;
         bool released = false;
         for (int k = 0; k < LayerTargets; k++)
         {
-            if (_layers[k].Id == 0 || (_layers[k].Texture.Width == width && _layers[k].Texture.Height == height)) continue;
+            if (_layers[k].Id == 0) continue;
             ReleaseLayer(k);
             released = true;
         }
         if (released) _layerEpoch++;
     }
+
+    /// <summary>The window size the layers were drawn for.</summary>
+    private (int Width, int Height) _layersWindow;
 
     /// <summary>Presents a drawn frame; an unchanged one leaves the window as it is. Input is polled when
     /// the next frame begins, after the pacing wait.</summary>
@@ -1079,7 +1119,8 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     {
         // Clearing keeps to the clip: the whole frame is cleared first.
         Cleared();
-        BeginScissorMode((int)windowRect.X, (int)windowRect.Y, (int)MathF.Ceiling(windowRect.Width), (int)MathF.Ceiling(windowRect.Height));
+        BeginScissorMode((int)windowRect.X - (int)_layerOrigin.X, (int)windowRect.Y - (int)_layerOrigin.Y,
+            (int)MathF.Ceiling(windowRect.Width), (int)MathF.Ceiling(windowRect.Height));
     }
 
     public void EndClip() => EndScissorMode();

@@ -191,7 +191,8 @@ public static class Engine
         bool drawn = (ScreenReveal.IsShown || ScreenshotRequest is not null) && Draw(backend, changed, useLayers: true, ScreenshotRequest);
         if (drawn && ScreenshotRequest is not null && DirectScreenshotRequest is not null)
         {
-            DebugLog.Log($"screenshot drawn with {LayerCache.LayersShown} layers");
+            string moving = LayerCache.MovingShownAt is { } moved ? $", one of them moving, put on it {moved.X:F0}, {moved.Y:F0} px from where it was drawn" : "";
+            DebugLog.Log($"screenshot drawn with {LayerCache.LayersShown} layers{moving}");
             Draw(backend, changed: true, useLayers: false, DirectScreenshotRequest);
         }
         Stage.ClearChanged();

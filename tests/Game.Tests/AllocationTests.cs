@@ -18,9 +18,9 @@ public class AllocationTests
         public void EndClip() { }
         public int LayerCount => 3;
         public int LayerEpoch => 0;
-        public void BeginLayer(int layer, Color? opaque) { }
+        public void BeginLayer(int layer, Color? opaque, Rect extent) { }
         public void EndLayer() { }
-        public void DrawLayer(int layer, Rect area) { }
+        public void DrawLayer(int layer, ReadOnlySpan<Rect> areas, System.Numerics.Vector2 offset) { }
         public void ReleaseLayer(int layer) { }
     }
 

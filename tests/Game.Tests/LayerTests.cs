@@ -36,27 +36,45 @@ public class LayerTests
     }
 
     /// <summary>Two frames show the same when they hold the same drawings and any two that overlap are drawn
-    /// in the same order (the order of drawings that share no pixel does not matter).</summary>
+    /// in the same order (the order of drawings that share no pixel does not matter). A drawing put on the frame
+    /// from a moving layer may stand a float's rounding away from where it is drawn directly, and was clipped to
+    /// more than the window there; one wholly off the window may be left out.</summary>
     private static void AssertShowSame(List<Drawing> expected, List<Drawing> actual)
     {
+        // What lies wholly off the window shows nothing, drawn or not.
+        var window = new Rect(0, 0, Screen.Size.X, Screen.Size.Y);
+        expected = expected.FindAll(d => Overlap(Bounds(d), window));
+        actual = actual.FindAll(d => Overlap(Bounds(d), window));
         Assert.Equal(expected.Count, actual.Count);
-        var places = new Dictionary<Drawing, Queue<int>>();
-        for (int i = 0; i < actual.Count; i++)
-        {
-            if (!places.TryGetValue(actual[i], out var queue)) places[actual[i]] = queue = new Queue<int>();
-            queue.Enqueue(i);
-        }
+        var taken = new bool[actual.Count];
         var at = new int[expected.Count];
         for (int i = 0; i < expected.Count; i++)
         {
-            if (!places.TryGetValue(expected[i], out var queue) || queue.Count == 0) Assert.Fail($"not drawn: {expected[i]}");
-            at[i] = queue.Dequeue();
+            int found = -1;
+            for (int j = 0; j < actual.Count && found < 0; j++)
+                if (!taken[j] && LookSame(expected[i], actual[j])) found = j;
+            if (found < 0) Assert.Fail($"not drawn: {expected[i]}");
+            taken[found] = true;
+            at[i] = found;
         }
         var bounds = expected.Select(Bounds).ToArray();
         for (int i = 0; i < expected.Count; i++)
             for (int j = i + 1; j < expected.Count; j++)
                 if (at[i] > at[j] && Overlap(bounds[i], bounds[j]))
                     Assert.Fail($"drawn in the wrong order, though they overlap: {expected[j]} before {expected[i]}");
+    }
+
+    private static bool LookSame(Drawing a, Drawing b) =>
+        Near(a.Frame.Origin, b.Frame.Origin) && Near(a.Position, b.Position) && Shown(a.Clip) == Shown(b.Clip)
+        && a with { Frame = b.Frame with { Origin = default }, Position = default, Clip = default }
+            == b with { Frame = b.Frame with { Origin = default }, Position = default, Clip = default };
+
+    private static bool Near(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) <= 1 / 64f && MathF.Abs(a.Y - b.Y) <= 1 / 64f;
+
+    private static Rect Shown(Rect clip)
+    {
+        var window = new Rect(0, 0, Screen.Size.X, Screen.Size.Y);
+        return clip.Width > 0 ? Rect.Intersect(clip, window) : window;
     }
 
     /// <summary>Where a drawing may leave pixels: a text's letters are taken as wide as the font size.</summary>
@@ -184,22 +202,45 @@ public class LayerTests
         if (change == "hidden") Assert.DoesNotContain(CheckedFrame(game).Drawings, d => d.Frame == picture.Transform.WorldFrame);
     }
 
-    [Fact]
-    public void A_screen_where_everything_moves_is_drawn_directly_without_filling_layers_it_cannot_keep()
+    /// <summary>Scrolls the star map from one end to the other in 120 frames, each checked; how many layers were
+    /// drawn anew and shown over those frames, and how far the content went on the window.</summary>
+    private static (int Drawn, int Shown, float Travelled) ScrollAcross(GameDriver game)
     {
-        using var game = Start(SceneNames.StarScene);
-        Settle(game);
         var scroll = SceneManager.Find("StarScene/Canvas/Scroll")!.GetComponent<ScrollRect>()!;
-        int layersDrawn = 0;
+        float start = scroll.Content.WorldFrame.Origin.X;
+        int drawn = 0, shown = 0;
         for (int frame = 0; frame < 120; frame++)
         {
             scroll.HorizontalNormalizedPosition = frame / 120f;
-            int drawn = CheckedFrame(game).LayersDrawn;
-            if (frame > 0) layersDrawn += drawn;
+            var shot = CheckedFrame(game);
+            if (frame == 0) continue;
+            drawn += shot.LayersDrawn;
+            shown += shot.LayersShown;
         }
-        // What stays still (the background, the buttons) is drawn into a layer again only when the stars scrolling
-        // by start or stop overlapping it.
-        Assert.True(layersDrawn < 12, $"layers were drawn anew {layersDrawn} times in 120 frames of scrolling");
+        return (drawn, shown, MathF.Abs(scroll.Content.WorldFrame.Origin.X - start));
+    }
+
+    [Fact]
+    public void Content_scrolling_by_whole_pixels_is_kept_in_a_layer_drawn_anew_only_when_it_has_gone_past_its_margin()
+    {
+        using var game = Start(SceneNames.StarScene);
+        Settle(game);
+        var (drawn, shown, travelled) = ScrollAcross(game);
+        // The moving layer holds a margin ahead; what stays still (the background, the buttons) is drawn into a layer
+        // again only when the stars scrolling by start or stop overlapping it.
+        float ahead = Screen.Size.X * LayerCache.MovingMargin * LayerCache.MarginAhead;
+        Assert.True(drawn <= travelled / ahead + 10, $"layers were drawn anew {drawn} times in 120 frames, {travelled:F0} px of scrolling");
+        Assert.True(shown > 119 * 3 / 2, $"only {shown} layers were shown in 119 frames: the moving one is hardly used");
+    }
+
+    [Fact]
+    public void Content_moving_by_fractions_of_a_pixel_is_drawn_directly_without_filling_layers_it_cannot_keep()
+    {
+        using var game = Start(SceneNames.StarScene);
+        SceneManager.Find("StarScene/Canvas/Scroll")!.GetComponent<ScrollRect>()!.Content.OnWholePixels = false;
+        Settle(game);
+        var (drawn, _, _) = ScrollAcross(game);
+        Assert.True(drawn < 12, $"layers were drawn anew {drawn} times in 120 frames of scrolling");
     }
 
     [Fact]

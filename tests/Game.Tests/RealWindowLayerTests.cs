@@ -33,4 +33,52 @@ public class RealWindowLayerTests
         Assert.True(differing == 0, $"{differing} pixels differ by more than rounding would (at most {largest})");
         Assert.True(layered.DifferenceFrom(full, tolerance: 1).Differing < layered.Width * layered.Height / 1000, "rounding shows all over");
     }
+
+    /// <summary>The star map dragged back and forth by the pointer (from outside the game) until the frame the game
+    /// was told to end on; prints the log's line on how that frame was drawn.</summary>
+    private const string DragUntilTheEnd = """
+        logged "screen 'StarScene' shown" 600 || { echo "never reached the star map"; exit 4; }
+        drag() {
+          xdotool mousemove --window "$win" "$1" 300 mousedown 1
+          for step in 1 2 3 4 5 6 7 8 9 10; do xdotool mousemove --window "$win" $(( $1 + ($2 - $1) * step / 10 )) 300; sleep 0.02; done
+          xdotool mouseup 1
+          sleep 0.4
+        }
+        while kill -0 $pid 2>/dev/null; do drag 600 250; drag 250 600; done
+        grep -o "screenshot drawn with .*" "$data/cosmopairs.log" | tail -1
+        """;
+
+    // At 800 × 600 the map's units are 0.83 pixels, so where the drag leaves it lies between whole pixels.
+    [SkippableFact]
+    public void A_frame_of_the_star_map_scrolling_put_together_from_a_moving_layer_looks_as_one_drawn_in_full()
+    {
+        RealWindow.RequireXdotool();
+        string folder = Path.Combine(Path.GetTempPath(), $"cosmopairs-moving-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        try
+        {
+            // The frame may come just as the layer is drawn anew (no move to put it on at): then once more.
+            for (int attempt = 1; ; attempt++)
+            {
+                string shot = Path.Combine(folder, $"layered-{attempt}.png"), direct = Path.Combine(folder, $"direct-{attempt}.png");
+                var (output, _) = RealWindow.RunScript(DragUntilTheEnd, GameDriver.AllTutorialsDone, "--open", "StarScene", "--window", "800x600",
+                    "--frames", "900", "--screenshot", shot, "--screenshot-direct", direct);
+                var moved = System.Text.RegularExpressions.Regex.Match(output, @"one of them moving, put on it (-?\d+), (-?\d+) px");
+                Assert.True(moved.Success || attempt < 3, $"the frame was not drawn with a moving layer: {output}");
+                if (!moved.Success || (moved.Groups[1].Value == "0" && moved.Groups[2].Value == "0" && attempt < 3)) continue;
+
+                using var layered = new Picture(shot);
+                using var full = new Picture(direct);
+                Assert.True(layered.DistinctColours() > 2000, "the screen looks blank");
+                var (largest, differing) = layered.DifferenceFrom(full, tolerance: 4);
+                Assert.True(differing == 0, $"{differing} pixels differ by more than rounding would (at most {largest}); {output}");
+                Assert.True(layered.DifferenceFrom(full, tolerance: 1).Differing < layered.Width * layered.Height / 1000, "rounding shows all over");
+                return;
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

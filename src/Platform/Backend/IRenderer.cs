@@ -21,12 +21,14 @@ public interface IRenderer
     /// font rendered anew): every layer must then be drawn again.</summary>
     int LayerEpoch { get; }
     /// <summary>Sends what is drawn until <see cref="EndLayer"/> into a layer, which starts over: filled with
-    /// <paramref name="opaque"/>, or transparent when that is null.</summary>
-    void BeginLayer(int layer, Color? opaque);
+    /// <paramref name="opaque"/>, or transparent when that is null. It holds the window area <paramref name="extent"/>
+    /// (whole pixels): the window, or more for what will be put on the frame moved.</summary>
+    void BeginLayer(int layer, Color? opaque, Rect extent);
     void EndLayer();
-    /// <summary>Puts a window area of a layer onto the frame, over what is drawn so far, exactly as if what the
-    /// layer holds had been drawn there now.</summary>
-    void DrawLayer(int layer, Rect area);
+    /// <summary>Puts window areas of a layer onto the frame, over what is drawn so far, exactly as if what the
+    /// layer holds, moved by <paramref name="offset"/> (whole pixels; zero for an opaque layer), had been drawn
+    /// there now.</summary>
+    void DrawLayer(int layer, ReadOnlySpan<Rect> areas, Vector2 offset);
     /// <summary>Gives a layer's memory back; it starts over when next used.</summary>
     void ReleaseLayer(int layer);
 }

@@ -11,4 +11,6 @@ public interface ITexture
     float PixelsPerUnit { get; }
     /// <summary>Stored with mipmaps, for drawing far smaller than it is stored.</summary>
     bool HasMipmaps { get; }
+    /// <summary>Rectangles of its own size outside which it is fully transparent; empty when it may have pixels anywhere.</summary>
+    ReadOnlySpan<Rect> FilledParts => default;
 }

@@ -62,7 +62,7 @@ public sealed class RecordingRenderer(int layers) : IRenderer
     /// <summary>Set it to something new to tell the engine the layers were lost.</summary>
     public int LayerEpoch { get; set; }
 
-    public void BeginLayer(int layer, Color? opaque)
+    public void BeginLayer(int layer, Color? opaque, Rect extent)
     {
         if (_into is not null) throw new InvalidOperationException("a layer is begun inside another");
         _into = _layers[layer];
@@ -73,21 +73,82 @@ public sealed class RecordingRenderer(int layers) : IRenderer
 
     public void EndLayer() => _into = null;
 
-    public void DrawLayer(int layer, Rect area)
+    public void DrawLayer(int layer, ReadOnlySpan<Rect> areas, Vector2 offset)
     {
         if (_into is not null) throw new InvalidOperationException("a layer is put into another");
+        if (offset != new Vector2(MathF.Round(offset.X), MathF.Round(offset.Y))) throw new InvalidOperationException("a layer is put on the frame moved by a fraction of a pixel");
         LayersShown++;
-        foreach (var drawing in _layers[layer])
+        foreach (var held in _layers[layer])
         {
+            var drawing = offset == Vector2.Zero ? held : Moved(held, offset);
+            // A layer that moves holds more than the window shows.
+            if (!Reaches(drawing, areas)) continue;
             Frame.Add(drawing);
-            if (drawing.Text is null && !Within(drawing, area)) CutOff.Add(drawing);
+            if (drawing.Text is null && !Within(drawing, areas)) CutOff.Add(drawing);
         }
     }
 
-    private static bool Within(in Drawing d, Rect area)
+    /// <summary>Whether a drawing may leave pixels in one of the areas, reckoned as the engine reckons it.</summary>
+    private static bool Reaches(in Drawing d, ReadOnlySpan<Rect> areas)
+    {
+        Rect r;
+        if (d.Text is not null)
+        {
+            int bytes = Encoding.UTF8.GetByteCount(d.Text);
+            float w = d.OutlineWidth;
+            r = new Rect(d.Position.X - d.Size - w, d.Position.Y - d.Size - w, d.Size * (2 + bytes) + 2 * w, d.Size * 3 + 2 * w);
+        }
+        else if (d.Frame.Rotation != 0)
+        {
+            // Turned: the circle it turns in.
+            var centre = d.Frame.ToWorld(d.Local.Center);
+            float radius = (d.Local.Size * Vector2.Abs(d.Frame.Scale)).Length() / 2;
+            r = new Rect(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius);
+        }
+        else
+        {
+            var b = (d.Frame with { LocalRect = d.Local }).Bounds;
+            r = new Rect(MathF.Min(b.X, b.XMax), MathF.Min(b.Y, b.YMax), MathF.Abs(b.Width), MathF.Abs(b.Height));
+        }
+        if (d.Clip.Width > 0) r = Rect.Intersect(d.Clip, r);
+        foreach (var area in areas)
+            if (r.X < area.XMax && area.X < r.XMax && r.Y < area.YMax && area.Y < r.YMax) return true;
+        return false;
+    }
+
+    private static Drawing Moved(in Drawing d, Vector2 offset) => d with
+    {
+        Frame = d.Text is null ? d.Frame with { Origin = d.Frame.Origin + offset } : d.Frame,
+        Position = d.Text is null ? d.Position : d.Position + offset,
+        Clip = d.Clip.Width > 0 ? new Rect(d.Clip.X + offset.X, d.Clip.Y + offset.Y, d.Clip.Width, d.Clip.Height) : d.Clip,
+    };
+
+    /// <summary>Whether every point of a drawing's quad that reaches the frame (within its clip and the window) lies in
+    /// one of the areas, checked at its corners and at points at most 8 pixels apart (a quarter of a tile of
+    /// <see cref="TileMask"/>) up to 64 along each side.</summary>
+    private static bool Within(in Drawing d, ReadOnlySpan<Rect> areas)
+    {
+        var window = new Rect(0, 0, Screen.Size.X, Screen.Size.Y);
+        var shown = d.Clip.Width > 0 ? Rect.Intersect(d.Clip, window) : window;
+        if (areas.Length == 1) return WithinOne(d, shown, areas[0]);
+        int steps = Math.Min(64, (int)MathF.Ceiling(MathF.Max(MathF.Abs(d.Local.Width * d.Frame.Scale.X), MathF.Abs(d.Local.Height * d.Frame.Scale.Y)) / 8) + 1);
+        for (int i = 0; i <= steps; i++)
+            for (int j = 0; j <= steps; j++)
+            {
+                var local = new Vector2(d.Local.X + d.Local.Width * i / steps, d.Local.Y + d.Local.Height * j / steps);
+                var p = d.Frame.ToWorld(local);
+                if (p.X < shown.X || p.Y < shown.Y || p.X > shown.XMax || p.Y > shown.YMax) continue;
+                bool inside = false;
+                foreach (var area in areas)
+                    inside |= p.X >= area.X - 0.5f && p.Y >= area.Y - 0.5f && p.X <= area.XMax + 0.5f && p.Y <= area.YMax + 0.5f;
+                if (!inside) return false;
+            }
+        return true;
+    }
+
+    private static bool WithinOne(in Drawing d, Rect shown, Rect area)
     {
         var corners = (ReadOnlySpan<Vector2>)[new(d.Local.X, d.Local.Y), new(d.Local.XMax, d.Local.Y), new(d.Local.X, d.Local.YMax), new(d.Local.XMax, d.Local.YMax)];
-        var shown = d.Clip.Width > 0 ? Rect.Intersect(d.Clip, new Rect(0, 0, Screen.Size.X, Screen.Size.Y)) : new Rect(0, 0, Screen.Size.X, Screen.Size.Y);
         foreach (var corner in corners)
         {
             var p = Vector2.Clamp(d.Frame.ToWorld(corner), shown.Min, shown.Min + shown.Size);

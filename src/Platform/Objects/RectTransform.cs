@@ -25,6 +25,17 @@ public sealed class RectTransform
     /// <summary>Clockwise turn in degrees around the pivot.</summary>
     public float Rotation { get => _rotation; set => Set(ref _rotation, value); }
 
+    /// <summary>Whether its pivot is placed on a whole pixel of the window (what moves with it then moves by whole
+    /// pixels, so what it holds can be kept in a layer and put on the frame moved, exactly). Its position itself
+    /// keeps its fractions.</summary>
+    public bool OnWholePixels
+    {
+        get => _onWholePixels;
+        set { if (_onWholePixels == value) return; _onWholePixels = value; Stage.MarkChanged(); }
+    }
+
+    private bool _onWholePixels;
+
     private void Set<T>(ref T field, T value, bool sizes = false) where T : IEquatable<T>
     {
         if (field.Equals(value)) return;
@@ -93,6 +104,8 @@ public sealed class RectTransform
         var size = anchorHi - anchorLo + _sizeDelta;
         var pivotInParent = anchorLo + (anchorHi - anchorLo) * _pivot + _anchoredPosition;
         var local = new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
-        return new WorldFrame(parent.ToWorld(pivotInParent), parent.Scale * _localScale, parent.Rotation + _rotation, local);
+        var origin = parent.ToWorld(pivotInParent);
+        if (_onWholePixels) origin = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y));
+        return new WorldFrame(origin, parent.Scale * _localScale, parent.Rotation + _rotation, local);
     }
 }

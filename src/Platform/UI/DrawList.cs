@@ -105,40 +105,53 @@ internal sealed class DrawList : IRenderer
 
     int IRenderer.LayerCount => 0;
     int IRenderer.LayerEpoch => 0;
-    void IRenderer.BeginLayer(int layer, Color? opaque) => throw new InvalidOperationException("a graphic does not draw layers");
+    void IRenderer.BeginLayer(int layer, Color? opaque, Rect extent) => throw new InvalidOperationException("a graphic does not draw layers");
     void IRenderer.EndLayer() => throw new InvalidOperationException("a graphic does not draw layers");
-    void IRenderer.DrawLayer(int layer, Rect area) => throw new InvalidOperationException("a graphic does not draw layers");
+    void IRenderer.DrawLayer(int layer, ReadOnlySpan<Rect> areas, Vector2 offset) => throw new InvalidOperationException("a graphic does not draw layers");
     void IRenderer.ReleaseLayer(int layer) => throw new InvalidOperationException("a graphic does not draw layers");
 
-    /// <summary>Whether an entry of this list draws exactly what an entry of another list drew.</summary>
-    public bool Same(int entry, DrawList other, int otherEntry)
+    /// <summary>How far an entry of this list moved from what an entry of another list drew: zero when it draws exactly
+    /// the same, null when it draws anything else than the same moved as one (to within a 64th of a pixel).</summary>
+    public Vector2? Translation(int entry, DrawList other, int otherEntry)
     {
-        if (_clips[entry] != other._clips[otherEntry]) return false;
+        if (_clips[entry] != other._clips[otherEntry]) return null;
         int start = _starts[entry], count = _starts[entry + 1] - start;
         int otherStart = other._starts[otherEntry];
-        if (other._starts[otherEntry + 1] - otherStart != count) return false;
+        if (other._starts[otherEntry + 1] - otherStart != count) return null;
+        Vector2 shift = default;
+        bool exact = true;
         for (int i = 0; i < count; i++)
         {
             ref var a = ref _commands[start + i];
             ref var b = ref other._commands[otherStart + i];
-            if (a.Kind != b.Kind || !ReferenceEquals(a.Texture, b.Texture) || a.Source != b.Source || a.Frame != b.Frame
-                || a.Local != b.Local || a.Color != b.Color || a.Position != b.Position || a.Size != b.Size || a.Width != b.Width
+            if (a.Kind != b.Kind || !ReferenceEquals(a.Texture, b.Texture) || a.Source != b.Source || a.Frame.Scale != b.Frame.Scale
+                || a.Frame.Rotation != b.Frame.Rotation || a.Frame.LocalRect != b.Frame.LocalRect || a.Local != b.Local || a.Color != b.Color
+                || a.Size != b.Size || a.Width != b.Width
                 || !_text.AsSpan(a.TextStart, a.TextLength).SequenceEqual(other._text.AsSpan(b.TextStart, b.TextLength)))
-                return false;
+                return null;
+            var moved = a.Kind is Kind.Text or Kind.Outline ? a.Position - b.Position : a.Frame.Origin - b.Frame.Origin;
+            if (i == 0) shift = moved;
+            else if (MathF.Abs(moved.X - shift.X) > SameShift || MathF.Abs(moved.Y - shift.Y) > SameShift) return null;
+            exact &= moved == Vector2.Zero;
         }
-        return true;
+        return exact ? Vector2.Zero : shift;
     }
+
+    /// <summary>Pixels two drawings may differ in how far they moved and still count as moved as one (float rounding).</summary>
+    private const float SameShift = 1 / 64f;
+
+    public Rect ClipOf(int entry) => _clips[entry];
 
     /// <summary>The window area an entry's drawing may cover (a text's shadow and rim reach a little past its
     /// rectangle, and long words may overflow it), and how many pixels it fills in all, counting each drawing
-    /// (a text's rim is drawn several times) within the window.</summary>
-    public (Rect Reach, float Filled) Measure(int entry, Rect window)
+    /// (a text's rim is drawn several times) within the window; within its clip too unless <paramref name="clipped"/> is off.</summary>
+    public (Rect Reach, float Filled) Measure(int entry, Rect window, bool clipped = true)
     {
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue, filled = 0;
         for (int i = _starts[entry]; i < _starts[entry + 1]; i++)
         {
             var r = ReachOf(_commands[i]);
-            if (_clips[entry].Width > 0) r = Rect.Intersect(_clips[entry], r);
+            if (clipped && _clips[entry].Width > 0) r = Rect.Intersect(_clips[entry], r);
             var shown = Rect.Intersect(window, r);
             if (shown.Width <= 0 || shown.Height <= 0) continue;
             filled += _commands[i].Kind switch
@@ -153,6 +166,35 @@ internal sealed class DrawList : IRenderer
         }
         return x1 > x0 ? (new Rect(x0, y0, x1 - x0, y1 - y0), filled) : (default, 0);
     }
+
+    /// <summary>Marks the tiles where an entry's drawing may leave pixels, within its clip: only a picture's filled
+    /// parts where it is drawn upright and unmirrored, else all it may cover.</summary>
+    public void Cover(int entry, TileMask mask)
+    {
+        var clip = _clips[entry];
+        for (int i = _starts[entry]; i < _starts[entry + 1]; i++)
+        {
+            ref var c = ref _commands[i];
+            var parts = c.Kind == Kind.Texture ? c.Texture!.FilledParts : default;
+            if (parts.IsEmpty || c.Frame.Rotation != 0 || c.Frame.Scale.X <= 0 || c.Frame.Scale.Y <= 0 || c.Source.Width <= 0 || c.Source.Height <= 0)
+            {
+                mask.Mark(Clipped(ReachOf(c), clip));
+                continue;
+            }
+            float kx = c.Local.Width / c.Source.Width, ky = c.Local.Height / c.Source.Height;
+            foreach (var part in parts)
+            {
+                var shown = Rect.Intersect(part, c.Source);
+                if (shown.Width <= 0 || shown.Height <= 0) continue;
+                var local = new Rect(c.Local.X + (shown.X - c.Source.X) * kx, c.Local.Y + (shown.Y - c.Source.Y) * ky, shown.Width * kx, shown.Height * ky);
+                var b = (c.Frame with { LocalRect = local }).Bounds;
+                // A pixel past the part's edge, for where its quad's edge falls.
+                mask.Mark(Clipped(new Rect(b.X - 1, b.Y - 1, b.Width + 2, b.Height + 2), clip));
+            }
+        }
+    }
+
+    private static Rect Clipped(Rect r, Rect clip) => clip.Width > 0 ? Rect.Intersect(clip, r) : r;
 
     private static Rect ReachOf(in Command c)
     {
@@ -170,16 +212,18 @@ internal sealed class DrawList : IRenderer
         return new Rect(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius);
     }
 
-    /// <summary>Draws entries [from, to) again onto a renderer, clipping each as it was.</summary>
-    public void Replay(int from, int to, IRenderer target)
+    /// <summary>Draws entries [from, to) again onto a renderer, clipping each as it was, or to <paramref name="clip"/>
+    /// when one is given.</summary>
+    public void Replay(int from, int to, IRenderer target, Rect? clip = null)
     {
         var current = new Rect(0, 0, 0, 0);
         for (int e = from; e < to; e++)
         {
-            if (_clips[e] != current)
+            var wanted = clip ?? _clips[e];
+            if (wanted != current)
             {
                 if (current.Width > 0) target.EndClip();
-                current = _clips[e];
+                current = wanted;
                 if (current.Width > 0) target.BeginClip(current);
             }
             for (int i = _starts[e]; i < _starts[e + 1]; i++)

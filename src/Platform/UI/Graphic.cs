@@ -21,6 +21,10 @@ public abstract class Graphic : Component
     /// it was last drawn in and last drew something new in.</summary>
     internal int DrawnEntry;
     internal long DrawnFrame = -1, ChangedFrame;
+    /// <summary>The drawn frame it last drew something else than what it drew before, moved or not; how far it has
+    /// moved in all while drawing the same, and how far in its last move.</summary>
+    internal long ReshapedFrame;
+    internal System.Numerics.Vector2 Travel, LastMove;
 
     internal abstract void Draw(IRenderer renderer, in WorldFrame frame);
 }

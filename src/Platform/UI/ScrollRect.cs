@@ -35,6 +35,8 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
         Content.AnchorMin = new Vector2(0, 0);
         Content.AnchorMax = new Vector2(0, 1);
         Content.Pivot = new Vector2(0, 0.5f);
+        // Scrolled by whole pixels, what the content holds can be kept in a layer that moves with it.
+        Content.OnWholePixels = true;
     }
 
     private void MoveTo(float x)

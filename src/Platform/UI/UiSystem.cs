@@ -129,8 +129,8 @@ internal static class UiSystem
         {
             ref var e = ref _entries[i];
             list.BeginEntry(e.Clip);
-            bool hidden = e.Clip.Width > 0 && Rect.Intersect(e.Clip, e.Frame.Bounds).Width <= 0 && e.Frame.Rotation == 0;
-            if (!hidden) e.Graphic.Draw(list, e.Frame);
+            // What its clip hides is recorded too (and not drawn): scrolled into view, it is then known to have only moved.
+            e.Graphic.Draw(list, e.Frame);
             LayerCache.Recorded(e.Graphic);
         }
         LayerCache.Draw(renderer, background, useLayers);
