@@ -64,13 +64,13 @@ public sealed class GameDriver : IDisposable
         for (int i = 0; i < count; i++) Frame();
     }
 
-    /// <summary>One frame. A screen waiting for its pictures waits here for the worker threads decoding them,
-    /// as a real window would wait for them in real time, so a test's frames and seconds do not depend on how
-    /// busy the machine is (unless the test holds the decodes back on purpose).</summary>
+    /// <summary>One frame. A screen, or a panel just opened, waiting for its pictures waits here for the worker threads
+    /// decoding them, as a real window would wait for them in real time, so a test's frames and seconds do not depend
+    /// on how busy the machine is (unless the test holds the decodes back on purpose).</summary>
     private void Frame()
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (!ScreenReveal.IsShown && Assets.WatchedStillDecoding && Backend.DecodesFlow.IsSet
+        while (((!ScreenReveal.IsShown && Assets.WatchedStillDecoding) || PanelPictures.StillDecoding) && Backend.DecodesFlow.IsSet
                && System.Diagnostics.Stopwatch.GetElapsedTime(start) < TimeSpan.FromSeconds(20))
             Thread.Sleep(1);
         Engine.Frame();
@@ -109,11 +109,17 @@ public sealed class GameDriver : IDisposable
     /// object is hidden or something else lies on top of it.</summary>
     public void Tap(string path)
     {
-        // A child taps what they can see: a screen still loading its pictures takes no taps.
-        if (!ScreenReveal.IsShown) RunUntil(() => ScreenReveal.IsShown);
+        WaitUntilShown();
         var target = Find(path);
         if (!Taps.Tap(target)) throw new DriverException(Taps.Blocked(target)!);
         StepFrames(2);
+    }
+
+    /// <summary>A child taps and presses keys for what they can see: a screen, or a panel just opened, still loading
+    /// its pictures is not there yet.</summary>
+    private void WaitUntilShown()
+    {
+        if (!ScreenReveal.IsShown || PanelPictures.AnyLoading) RunUntil(() => ScreenReveal.IsShown && !PanelPictures.AnyLoading);
     }
 
     /// <summary>Presses keys one a frame, as a child at the keyboard would, then lets a frame pass.</summary>
@@ -124,6 +130,7 @@ public sealed class GameDriver : IDisposable
 
     public void Press(KeyStroke stroke)
     {
+        WaitUntilShown();
         Backend.Enqueue(stroke);
         StepFrames(2);
     }

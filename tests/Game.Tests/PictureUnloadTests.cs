@@ -7,7 +7,7 @@ namespace CosmoPairs.Tests;
 /// before any screen shows them again: no frame ever draws a picture without its pixels.</summary>
 public class PictureUnloadTests
 {
-    private const string StartBackground = "backgrounds/start", LoadingBackground = "backgrounds/loading", MapBackground = "map/background_light", PreloadedStar = "stars/1", LateArrival = "share/picture", HiddenPanel = "panels/share";
+    private const string StartBackground = "backgrounds/start", LoadingBackground = "backgrounds/loading", MapBackground = "map/background_light", PreloadedStar = "stars/1", LateArrival = "share/picture", HiddenBubble = "tutorial/label";
 
     private static GameDriver StartGame(out RecordingRenderer renderer)
     {
@@ -71,8 +71,8 @@ public class PictureUnloadTests
         Go(game, renderer, SceneNames.PlanetsScene, OpenPlanetMap);
         Assert.True(start.IsUnloaded, "the start screen's background kept its pixels two screens on");
         Assert.True(HasPixels(map));
-        // The star map's hidden panels too, whether or not the loading screen showed for a frame between.
-        Assert.True(Assets.HoldsPixels(HiddenPanel));
+        // The star map's hidden pictures too, whether or not the loading screen showed for a frame between.
+        Assert.True(Assets.HoldsPixels(HiddenBubble));
         Assert.True(HasPixels(star), "a picture loaded ahead for the maps was let go");
 
         Go(game, renderer, SceneNames.StarScene, OpenStarMap);

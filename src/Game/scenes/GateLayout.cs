@@ -12,7 +12,8 @@ public static class GateLayout
 
     public static Calc Build(GameObject canvas)
     {
-        var veil = Ui.Veil(canvas, "Calc");
+        // Opened by grown-ups only, now and then.
+        var veil = Ui.Veil(canvas, "Calc", loadWhenOpened: true);
         var panel = Ui.Picture(veil, "Panel", "rate/panel", Ui.Center, Vector2.Zero, new Vector2(720, 492)).GameObject;
         Ui.Label(panel, "Title", "GateTitle", Ui.Top, new Vector2(0, 58), new Vector2(540, 52), 38, Ui.Ink);
         var equation = Ui.Node(panel, "Equation", Ui.Top, new Vector2(-130, 114), new Vector2(260, 90))

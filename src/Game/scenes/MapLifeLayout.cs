@@ -35,7 +35,7 @@ public static class MapLifeLayout
         marker.SetActive(false);
         var hintStar = hint.AddComponent<HintStar>(h => { h._hint = marker; h._scrollRect = scroll; h._stars = stars; });
 
-        var body = Ui.Veil(canvas, "PanelMoreCoints");
+        var body = Ui.Veil(canvas, "PanelMoreCoints", loadWhenOpened: true);
         var panel = Ui.Picture(body, "Panel", "panels/more_stars", Ui.Center, Vector2.Zero, new Vector2(640, 370)).GameObject;
         var text = Ui.Label(panel, "Text", "LabelNeedMoreStars", Ui.Center, new Vector2(0, -20), new Vector2(540, 150), 40, Ui.Ink);
         var prompt = canvas.AddComponent<PanelMoreCoints>(p =>
@@ -89,7 +89,7 @@ public static class MapLifeLayout
 
     public static void ShareOffer(GameObject canvas)
     {
-        var veil = Ui.Veil(canvas, "MenuShare");
+        var veil = Ui.Veil(canvas, "MenuShare", loadWhenOpened: true);
         var panel = Ui.Picture(veil, "Panel", "panels/share", Ui.Center, Vector2.Zero, new Vector2(760, 556)).GameObject;
         var character = Ui.Node(panel, "Character", new Vector2(0, 0.5f), new Vector2(50, -30), new Vector2(260, 260)).AddComponent<Image>();
         character.Transform.Pivot = new Vector2(0, 0.5f);

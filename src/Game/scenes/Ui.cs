@@ -75,12 +75,15 @@ public static class Ui
         return button;
     }
 
-    /// <summary>A full-screen veil that dims what lies behind a panel and keeps taps from reaching it.</summary>
-    public static GameObject Veil(GameObject parent, string name)
+    /// <summary>A full-screen veil that dims what lies behind a panel and keeps taps from reaching it. The pictures of
+    /// a panel that may well not open on a visit are better loaded only when it opens (<paramref name="loadWhenOpened"/>):
+    /// it then appears, whole, a few frames after.</summary>
+    public static GameObject Veil(GameObject parent, string name, bool loadWhenOpened = false)
     {
         var veil = new GameObject(name, parent);
         veil.Transform.Stretch();
         veil.AddComponent<Image>(i => { i.DrawWithoutSprite = true; i.Color = new Color(0.03f, 0.04f, 0.15f, 0.62f); });
+        if (loadWhenOpened) PanelPictures.LoadWhenOpened(veil);
         return veil;
     }
 

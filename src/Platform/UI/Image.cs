@@ -7,12 +7,17 @@ public sealed class Image : Graphic
     private Sprite? _sprite, _overrideSprite;
     private float _fillAmount = 1f;
     private SpriteRequest? _pending;
+    /// <summary>The picture it shows once the panel it lies on first opens.</summary>
+    private string? _deferred;
 
     public Sprite? Sprite
     {
         get => _sprite;
-        set { _pending = null; ReloadIfUnloaded(value); if (_sprite == value) return; _sprite = value; Stage.MarkChanged(); }
+        set { _pending = null; _deferred = null; ReloadIfUnloaded(value); if (_sprite == value) return; _sprite = value; Stage.MarkChanged(); }
     }
+
+    /// <summary>Set on a panel's veil (see <see cref="PanelPictures"/>): it waits with the pictures on the panel.</summary>
+    internal PanelPictures? Panel { get; set; }
 
     /// <summary>Shown instead of <see cref="Sprite"/> while set.</summary>
     public Sprite? OverrideSprite
@@ -56,12 +61,27 @@ public sealed class Image : Graphic
     /// <summary>Draws nothing but a colour when there is no sprite; off leaves an empty image invisible.</summary>
     public bool DrawWithoutSprite { get; set; }
 
-    /// <summary>Shows the named picture once it has loaded in the background; the screen never waits.</summary>
+    /// <summary>Shows the named picture once it has loaded in the background; the screen never waits. On a panel not
+    /// yet opened, it is loaded when the panel opens.</summary>
     public void ShowPicture(string name)
     {
+        if (PanelPictures.Unopened(GameObject) is { } panel)
+        {
+            _pending = null;
+            _deferred = name;
+            panel.Defer(this);
+            return;
+        }
+        _deferred = null;
         var request = Assets.LoadSpriteFor(this, name, DrawnSize);
         if (request.IsDone) { Sprite = request.Sprite; return; }
         _pending = request;
+    }
+
+    /// <summary>Its panel opened: the picture kept for that moment is asked for.</summary>
+    internal void ShowDeferredPicture()
+    {
+        if (_deferred is { } name) ShowPicture(name);
     }
 
     /// <summary>A timed task that ends once the picture asked for is shown (at once when none is loading), for
@@ -88,7 +108,10 @@ public sealed class Image : Graphic
     /// so the two appear together. A picture replacing one already shown leaves the old one on screen until it
     /// arrives, so a button being switched (sound on, sound off) never blinks out or loses the keyboard ring.</summary>
     internal bool IsWaitingForPicture => (_pending is { IsDone: false } && (_overrideSprite ?? _sprite) is null)
-        || (_overrideSprite ?? _sprite) is { IsUnloaded: true };
+        || (_overrideSprite ?? _sprite) is { IsUnloaded: true } || _deferred is not null || Panel is { IsLoading: true };
+
+    /// <summary>The picture it waits for is still being decoded on a worker.</summary>
+    internal bool IsDecodingPicture => _pending is { IsDone: false, IsDecoded: false } || _deferred is not null;
 
     /// <summary>How large this image draws a picture: its rectangle as laid out now, under its parents' scales, in
     /// reference units; its own size (scaled) while it has no rectangle yet.</summary>
