@@ -109,17 +109,19 @@ public sealed class GameDriver : IDisposable
     /// object is hidden or something else lies on top of it.</summary>
     public void Tap(string path)
     {
-        WaitUntilShown();
+        // A child taps what they can see: a screen still loading its pictures takes no taps.
+        if (!ScreenReveal.IsShown) RunUntil(() => ScreenReveal.IsShown);
+        WaitForPanels();
         var target = Find(path);
         if (!Taps.Tap(target)) throw new DriverException(Taps.Blocked(target)!);
         StepFrames(2);
     }
 
-    /// <summary>A child taps and presses keys for what they can see: a screen, or a panel just opened, still loading
-    /// its pictures is not there yet.</summary>
-    private void WaitUntilShown()
+    /// <summary>A child taps and presses keys for what they can see: a panel just opened, still loading its pictures,
+    /// is not there yet.</summary>
+    private void WaitForPanels()
     {
-        if (!ScreenReveal.IsShown || PanelPictures.AnyLoading) RunUntil(() => ScreenReveal.IsShown && !PanelPictures.AnyLoading);
+        if (PanelPictures.AnyLoading) RunUntil(() => !PanelPictures.AnyLoading);
     }
 
     /// <summary>Presses keys one a frame, as a child at the keyboard would, then lets a frame pass.</summary>
@@ -130,7 +132,7 @@ public sealed class GameDriver : IDisposable
 
     public void Press(KeyStroke stroke)
     {
-        WaitUntilShown();
+        WaitForPanels();
         Backend.Enqueue(stroke);
         StepFrames(2);
     }
