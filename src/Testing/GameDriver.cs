@@ -64,13 +64,13 @@ public sealed class GameDriver : IDisposable
         for (int i = 0; i < count; i++) Frame();
     }
 
-    /// <summary>One frame. A screen, or a panel just opened, waiting for its pictures waits here for the worker threads
-    /// decoding them, as a real window would wait for them in real time, so a test's frames and seconds do not depend
-    /// on how busy the machine is (unless the test holds the decodes back on purpose).</summary>
+    /// <summary>One frame. A screen, a panel just opened or any image waiting for its picture waits here for the worker
+    /// threads decoding it, as a real window would wait for them in real time, so a test's frames and seconds do not
+    /// depend on how busy the machine is (unless the test holds the decodes back on purpose).</summary>
     private void Frame()
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (((!ScreenReveal.IsShown && Assets.WatchedStillDecoding) || PanelPictures.StillDecoding) && Backend.DecodesFlow.IsSet
+        while (((!ScreenReveal.IsShown && Assets.WatchedStillDecoding) || Assets.WantedStillDecoding) && Backend.DecodesFlow.IsSet
                && System.Diagnostics.Stopwatch.GetElapsedTime(start) < TimeSpan.FromSeconds(20))
             Thread.Sleep(1);
         Engine.Frame();

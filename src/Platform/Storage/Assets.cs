@@ -585,6 +585,18 @@ public static class Assets
     /// <summary>A picture the new screen waits for is still being decoded on a worker.</summary>
     internal static bool WatchedStillDecoding => _watched.Exists(static r => !r.IsDone && !r.IsDecoded);
 
+    /// <summary>A picture asked for by an image, not loaded ahead, is still being decoded: a headless run waits for the
+    /// decoders here, as a window waits for them in real time, so its frames go the same way however busy the machine is.</summary>
+    internal static bool WantedStillDecoding
+    {
+        get
+        {
+            foreach (var request in _inFlight.Values)
+                if (!request.IsPreload && !request.IsDecoded) return true;
+            return false;
+        }
+    }
+
     /// <summary>Decoded pictures waiting for their upload on the main thread.</summary>
     internal static int WaitingForUpload => _queue.WantedDone.Count + _queue.PreloadsDone.Count + _external.Count;
 

@@ -110,9 +110,6 @@ public sealed class Image : Graphic
     internal bool IsWaitingForPicture => (_pending is { IsDone: false } && (_overrideSprite ?? _sprite) is null)
         || (_overrideSprite ?? _sprite) is { IsUnloaded: true } || _deferred is not null || Panel is { IsLoading: true };
 
-    /// <summary>The picture it waits for is still being decoded on a worker.</summary>
-    internal bool IsDecodingPicture => _pending is { IsDone: false, IsDecoded: false } || _deferred is not null;
-
     /// <summary>How large this image draws a picture: its rectangle as laid out now, under its parents' scales, in
     /// reference units; its own size (scaled) while it has no rectangle yet.</summary>
     public DrawnSize DrawnSize

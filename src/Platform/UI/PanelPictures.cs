@@ -65,18 +65,4 @@ public sealed class PanelPictures : Component
             return _loading.Count > 0;
         }
     }
-
-    /// <summary>An open panel waits for a picture still being decoded: a headless run waits for the decoders here, as a
-    /// window waits for them in real time, so its frames go the same way however busy the machine is.</summary>
-    public static bool StillDecoding
-    {
-        get
-        {
-            if (!AnyLoading) return false;
-            foreach (var panel in _loading)
-                foreach (var image in panel._images)
-                    if (image.IsDecodingPicture) return true;
-            return false;
-        }
-    }
 }
