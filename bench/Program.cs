@@ -269,6 +269,11 @@ public static class Program
         clock.Stop();
         ReportFrames("map", count, GC.GetAllocatedBytesForCurrentThread() - bytes, clock.Elapsed);
         ReportCpu("map", count, CpuTime(Process.GetCurrentProcess()) - cpu);
+        // RSS while it scrolls, and once it has stood still a few seconds (layers kept for scrolling given back).
+        ReportRss("map_scrolling", Process.GetCurrentProcess());
+        var still = Stopwatch.StartNew();
+        while (still.Elapsed < TimeSpan.FromSeconds(3)) Engine.Frame();
+        ReportRss("map_after_scrolling", Process.GetCurrentProcess());
         if (window) BareFrames(count);
         Engine.Shutdown();
         return 0;
@@ -316,6 +321,14 @@ public static class Program
         Console.WriteLine($"{what.Replace('_', ' ')}: up {ms:F0} ms after the tap; RSS a second later {rss:F0} MB");
         Report($"open_{what}_ms", ms);
         Report($"open_{what}_rss_mb", rss);
+    }
+
+    private static void ReportRss(string what, Process process)
+    {
+        process.Refresh();
+        double mb = process.WorkingSet64 / 1048576.0;
+        Console.WriteLine($"{what.Replace('_', ' ')}: RSS {mb:F0} MB");
+        Report($"{what}_rss_mb", mb);
     }
 
     /// <summary>An empty raylib frame in the game's own window: the floor a frame cannot go under.</summary>
