@@ -370,8 +370,11 @@ public static class Program
             }
             // A screen (or an image) waits for its pictures as in a window, where decoding takes a moment of the
             // frames' time, not a few hundred frames of a fixed step that runs far faster: the run then goes the same way every time.
-            var waited = Stopwatch.StartNew();
-            while (((!ScreenReveal.IsShown && Assets.WatchedStillDecoding) || Assets.WantedStillDecoding) && waited.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(1);
+            if ((!ScreenReveal.IsShown && Assets.WatchedStillDecoding) || Assets.WantedStillDecoding)
+            {
+                var waited = Stopwatch.StartNew();
+                while (((!ScreenReveal.IsShown && Assets.WatchedStillDecoding) || Assets.WantedStillDecoding) && waited.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(1);
+            }
             Engine.Frame();
         }
         var cpu = CpuTime(process);

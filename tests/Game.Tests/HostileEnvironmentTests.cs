@@ -47,6 +47,17 @@ public class HostileEnvironmentTests
         Directory.Delete(data, recursive: true);
     }
 
+    [Fact]
+    public void A_data_folder_removed_while_the_game_runs_is_made_again_by_the_next_save()
+    {
+        using var game = GameDriver.Start(new());
+        game.WaitForScene(SceneNames.StartScreen);
+        Directory.Delete(game.DataDirectory, recursive: true);
+        PlayALevelAndGoHome(game);
+        Assert.Null(Preferences.SaveProblem);
+        Assert.Contains("\\\"_openedStarsCount\\\":2", File.ReadAllText(Path.Combine(game.DataDirectory, Preferences.FileName)), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("/proc/self")]
     [InlineData("/proc/cosmopairs-cannot-exist/data")]

@@ -97,8 +97,18 @@ public static class DataFiles
         string temporary = path + ".tmp";
         try
         {
-            System.IO.Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, WriteBuffer))
+            FileStream stream;
+            try
+            {
+                stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, WriteBuffer);
+            }
+            catch (DirectoryNotFoundException)
+            {
+                // The folder went while the game ran: it is made again.
+                System.IO.Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, WriteBuffer);
+            }
+            using (stream)
             using (var writer = new StreamWriter(stream, new UTF8Encoding(false), TextBuffer))
             {
                 write(writer);
