@@ -23,14 +23,18 @@ public class RealWindowLayerTests
             "--language", "English", "--window", window, "--screenshot-direct", direct);
         string log = File.ReadAllText(Path.Combine(Path.GetDirectoryName(shot)!, "data", "cosmopairs.log"));
         Assert.Matches("screenshot drawn with [1-9] layers?", log);
+        AssertLooksTheSame(shot, direct, "");
+    }
 
+    private static void AssertLooksTheSame(string shot, string direct, string context)
+    {
         using var layered = new Picture(shot);
         using var full = new Picture(direct);
         Assert.True(layered.DistinctColours() > 2000, "the screen looks blank");
         // Layers above the bottom one keep premultiplied colour in 8 bits: a step of rounding for each of the few
         // drawings laid over a pixel there, and only where they are translucent.
         var (largest, differing) = layered.DifferenceFrom(full, tolerance: 4);
-        Assert.True(differing == 0, $"{differing} pixels differ by more than rounding would (at most {largest})");
+        Assert.True(differing == 0, $"{differing} pixels differ by more than rounding would (at most {largest}){context}");
         Assert.True(layered.DifferenceFrom(full, tolerance: 1).Differing < layered.Width * layered.Height / 1000, "rounding shows all over");
     }
 
@@ -67,12 +71,7 @@ public class RealWindowLayerTests
                 Assert.True(moved.Success || attempt < 3, $"the frame was not drawn with a moving layer: {output}");
                 if (!moved.Success || (moved.Groups[1].Value == "0" && moved.Groups[2].Value == "0" && attempt < 3)) continue;
 
-                using var layered = new Picture(shot);
-                using var full = new Picture(direct);
-                Assert.True(layered.DistinctColours() > 2000, "the screen looks blank");
-                var (largest, differing) = layered.DifferenceFrom(full, tolerance: 4);
-                Assert.True(differing == 0, $"{differing} pixels differ by more than rounding would (at most {largest}); {output}");
-                Assert.True(layered.DifferenceFrom(full, tolerance: 1).Differing < layered.Width * layered.Height / 1000, "rounding shows all over");
+                AssertLooksTheSame(shot, direct, "; " + output);
                 return;
             }
         }
