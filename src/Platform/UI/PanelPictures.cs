@@ -6,21 +6,13 @@ namespace CosmoPairs.Platform;
 public sealed class PanelPictures : Component
 {
     private readonly List<Image> _images = [];
-    private Image? _veil;
     private bool _opened;
-
-    /// <summary>Panels opened whose pictures are not all in.</summary>
-    private static readonly List<PanelPictures> _loading = [];
-
-    [RunOnLoad(LoadMoment.Reset)]
-    internal static void Reset() => _loading.Clear();
 
     /// <summary>Makes <paramref name="veil"/> a panel whose pictures wait for its opening (before anything is laid on it).</summary>
     public static void LoadWhenOpened(GameObject veil)
     {
         var panel = veil.AddComponent<PanelPictures>();
-        panel._veil = veil.GetComponent<Image>();
-        if (panel._veil is not null) panel._veil.Panel = panel;
+        if (veil.GetComponent<Image>() is { } image) image.Panel = panel;
     }
 
     /// <summary>The panel not yet opened that a node lies on; null when there is none.</summary>
@@ -41,7 +33,6 @@ public sealed class PanelPictures : Component
     {
         _opened = true;
         foreach (var image in _images) image.ShowDeferredPicture();
-        if (IsLoading) _loading.Add(this);
     }
 
     /// <summary>Opened or not, a picture on it is still on its way.</summary>
@@ -56,13 +47,25 @@ public sealed class PanelPictures : Component
         }
     }
 
-    /// <summary>An open panel waits for its pictures: it is not shown yet.</summary>
+    /// <summary>A panel open on the screens waits for its pictures, so it is not shown yet (a walk of the open
+    /// scenes, for a test's driver).</summary>
     public static bool AnyLoading
     {
         get
         {
-            _loading.RemoveAll(static p => p.GameObject.IsDestroyed || !p.GameObject.ActiveInHierarchy || !p.IsLoading);
-            return _loading.Count > 0;
+            foreach (var scene in SceneManager.OpenScenes)
+                foreach (var root in scene.Roots)
+                    if (Loading(root)) return true;
+            return false;
         }
+    }
+
+    private static bool Loading(GameObject node)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return false;
+        if (node.GetComponent<PanelPictures>() is { IsLoading: true }) return true;
+        foreach (var child in node.Children)
+            if (Loading(child)) return true;
+        return false;
     }
 }
