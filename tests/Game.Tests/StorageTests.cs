@@ -24,6 +24,41 @@ public class StorageTests
         Assert.False(File.Exists(Path.Combine(game.DataDirectory, Preferences.FileName + ".tmp")));
     }
 
+    /// <summary>Writes one after another to one file, on the main thread or a worker, some failing half-way; the file
+    /// then holds exactly the last whole one, with nothing of a longer or a failed one before it.</summary>
+    [Theory]
+    [InlineData(false, "a long first text, then", "", "short")]
+    [InlineData(false, "some text", "half of a fail", "short")]
+    [InlineData(true, "a long first text, then", "half of a fail", "shorter")]
+    public void An_atomic_write_holds_exactly_its_own_text_whatever_was_written_before(bool onWorker, string first, string failed, string last)
+    {
+        using var game = GameDriver.Start(new());
+        game.WaitForScene(SceneNames.StartScreen);
+        string path = Path.Combine(game.DataDirectory, "written.txt");
+        void Writes()
+        {
+            DataFiles.WriteAtomically(path, w => w.Write(first));
+            if (failed != "")
+                Assert.Throws<InvalidOperationException>(() => DataFiles.WriteAtomically(path, w =>
+                {
+                    w.Write(failed);
+                    throw new InvalidOperationException();
+                }));
+            DataFiles.WriteAtomically(path, w => w.Write(last + "ü"));
+        }
+        Exception? thrown = null;
+        var worker = new Thread(() => thrown = Record.Exception(Writes));
+        if (onWorker)
+        {
+            worker.Start();
+            worker.Join();
+        }
+        else Writes();
+        Assert.Null(thrown);
+        Assert.Equal(last + "ü", File.ReadAllText(path));
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+
     [Fact]
     public void Preferences_round_trip_typed_values_and_keep_unsaved_changes_in_memory()
     {

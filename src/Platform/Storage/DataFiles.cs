@@ -81,38 +81,44 @@ public static class DataFiles
         }
     }
 
-    /// <summary>Holds a whole preferences file or journal, so each goes to the disk in one write.</summary>
-    private const int WriteBuffer = 64 * 1024;
-
-    /// <summary>The text's own buffer, encoded into the file's a piece at a time: a writer holding the whole file
-    /// as characters would make its bytes' buffer a large object at every write, and those brought a full
-    /// collection every few dozen saves.</summary>
+    /// <summary>The text's own buffer, encoded into the file's bytes a piece at a time: a writer holding the whole
+    /// file as characters would make its bytes' buffer a large object at every write.</summary>
     private const int TextBuffer = 4096;
 
+    private static readonly UTF8Encoding Utf8 = new(false);
+
+    /// <summary>Each thread's writer and the bytes it fills, kept between writes: a new pair at every save was
+    /// about 80 KB of garbage (a few hundred saves a long session). Taken out while in use, so a write that fails
+    /// half-way, or one made from within a write, never sees another's leftovers.</summary>
+    [ThreadStatic] private static (MemoryStream Bytes, StreamWriter Writer)? _encoder;
+
     /// <summary>The one atomic write of the data folder: a temporary file, flushed to disk, then renamed over
-    /// the old one, so a crash or power cut leaves the old file or the new one, never half of one. A failed
-    /// write removes its temporary file and throws.</summary>
+    /// the old one, so a crash or power cut leaves the old file or the new one, never half of one. The whole
+    /// file goes to the disk in one write. A failed write removes its temporary file and throws.</summary>
     internal static void WriteAtomically(string path, Action<StreamWriter> write)
     {
+        var (bytes, writer) = _encoder ?? NewEncoder();
+        _encoder = null;
+        bytes.SetLength(0);
+        write(writer);
+        writer.Flush();
         string temporary = path + ".tmp";
         try
         {
             FileStream stream;
             try
             {
-                stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, WriteBuffer);
+                stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
             }
             catch (DirectoryNotFoundException)
             {
                 // The folder went while the game ran: it is made again.
                 System.IO.Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, WriteBuffer);
+                stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
             }
             using (stream)
-            using (var writer = new StreamWriter(stream, new UTF8Encoding(false), TextBuffer))
             {
-                write(writer);
-                writer.Flush();
+                stream.Write(bytes.GetBuffer(), 0, (int)bytes.Length);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);
@@ -122,6 +128,16 @@ public static class DataFiles
             RemoveQuietly(temporary);
             throw;
         }
+        if (bytes.Capacity <= KeptBytes) _encoder = (bytes, writer);
+    }
+
+    /// <summary>A rare large file's bytes are not kept on the thread that wrote it.</summary>
+    private const int KeptBytes = 256 * 1024;
+
+    private static (MemoryStream, StreamWriter) NewEncoder()
+    {
+        var bytes = new MemoryStream();
+        return (bytes, new StreamWriter(bytes, Utf8, TextBuffer, leaveOpen: true));
     }
 
     /// <summary>Writes a file atomically on a worker thread. <paramref name="produce"/> runs there too, so it
