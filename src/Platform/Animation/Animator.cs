@@ -10,6 +10,12 @@ public sealed class Animator : Component
     private AnimationClip? _playing;
     private float _time;
 
+    /// <summary>When it woke, which orders the animators advanced on a frame; 0 before.</summary>
+    internal long WakeOrder { get; private set; }
+
+    /// <summary>In the list of animators advanced each frame.</summary>
+    internal bool Moving { get; set; }
+
     /// <summary>Plays <paramref name="clip"/> whenever <paramref name="parameter"/> turns true.</summary>
     public Animator When(string parameter, AnimationClip clip)
     {
@@ -42,11 +48,16 @@ public sealed class Animator : Component
         _time = 0;
         clip.Apply(0);
         Stage.MarkChanged();
+        if (WakeOrder > 0) Animations.Started(this);
     }
 
-    protected internal override void Awake() => Animations.Add(this);
+    protected internal override void Awake()
+    {
+        WakeOrder = Animations.NextWakeOrder();
+        if (IsPlaying) Animations.Started(this);
+    }
 
-    protected internal override void OnDestroy() => Animations.Remove(this);
+    protected internal override void OnDestroy() => Animations.Stopped(this);
 
     internal void Advance(float seconds)
     {
