@@ -36,6 +36,9 @@ public interface IBackend : IDisposable
     /// <summary>Whether <see cref="Decode"/> makes pixels. One that does not (headless) reads only the header, so
     /// only the start of a picture's file need be read for it.</summary>
     bool DecodesPixels { get; }
+    /// <summary>Whether a picture asked for is decoded at once, on the main thread, rather than on a worker: where
+    /// decoding only reads a header (headless), waking a worker for each picture cost far more than the read.</summary>
+    bool DecodesAtOnce => false;
     /// <summary>Uploads decoded pixels to a texture. Main thread only.</summary>
     ITexture Upload(DecodedImage image);
     /// <summary>Puts sharper pixels of the same picture into a texture, which every sprite of it then draws. Main thread only.</summary>

@@ -73,6 +73,10 @@ public sealed class HeadlessBackend(double stepSeconds = 1.0 / 60) : IBackend
 
     public bool DecodesPixels => false;
 
+    /// <summary>Headers are read at once where they are asked for, unless decodes are held back: those wait on
+    /// workers, as in a window.</summary>
+    public bool DecodesAtOnce => DecodesFlow.IsSet;
+
     public DecodedImage? Decode(ArraySegment<byte> encoded, float scale, bool mipmaps)
     {
         Interlocked.Increment(ref _decodesStarted);

@@ -6,7 +6,8 @@ using System.Runtime.CompilerServices;
 namespace CosmoPairs.Platform;
 
 /// <summary>Files the game ships: configuration assets (JSON under config/), pictures (PNG under
-/// pictures/, by name such as "stars/3") and any other text. Pictures decode on worker threads;
+/// pictures/, by name such as "stars/3") and any other text. Pictures decode on worker threads (headless, where
+/// only their headers are read, at once);
 /// only the texture upload happens on the main thread: a few a frame of those a screen waits for, and
 /// one preload a frame when none of those came, so the preload never makes a frame long. A picture is
 /// decoded at the largest size its screens draw it on the largest screen (the window, or the monitor
@@ -17,7 +18,7 @@ namespace CosmoPairs.Platform;
 public static class Assets
 {
     private const int UploadsPerFrame = 4;
-    private static readonly PictureQueue _queue = new(DecodeFile);
+    private static readonly PictureQueue _queue = new(DecodeFile, static () => _backend!.DecodesAtOnce);
 
     /// <summary>A picture on the GPU (or known missing): the largest and smallest its screens draw it, in reference
     /// units per pixel of its own, how it was decoded, and whether a new decode is under way.</summary>
@@ -344,7 +345,7 @@ public static class Assets
         return image;
     }
 
-    /// <summary>On a worker: at the largest size the screens that asked so far draw it.</summary>
+    /// <summary>On a worker (or at once, see <see cref="IBackend.DecodesAtOnce"/>): at the largest size the screens that asked so far draw it.</summary>
     private static DecodedImage? DecodeFile(SpriteRequest request)
     {
         string name = request.Name;

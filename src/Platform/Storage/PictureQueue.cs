@@ -3,8 +3,9 @@ using System.Collections.Concurrent;
 namespace CosmoPairs.Platform;
 
 /// <summary>Decodes pictures on a few worker threads, pictures a screen waits for before preloads, and
-/// hands the results back for upload on the main thread.</summary>
-internal sealed class PictureQueue(Func<SpriteRequest, DecodedImage?> decode)
+/// hands the results back for upload on the main thread; or, where the backend decodes at once, where they
+/// are asked for.</summary>
+internal sealed class PictureQueue(Func<SpriteRequest, DecodedImage?> decode, Func<bool> decodesAtOnce)
 {
     private static readonly int MaxWorkers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
@@ -46,6 +47,11 @@ internal sealed class PictureQueue(Func<SpriteRequest, DecodedImage?> decode)
 
     private void StartWorker()
     {
+        if (decodesAtOnce())
+        {
+            while (TryTake(out var request)) Decode(request);
+            return;
+        }
         if (Interlocked.Increment(ref _workers) > MaxWorkers)
         {
             Interlocked.Decrement(ref _workers);
@@ -60,9 +66,7 @@ internal sealed class PictureQueue(Func<SpriteRequest, DecodedImage?> decode)
         {
             while (TryTake(out var request))
             {
-                var image = decode(request);
-                request.IsDecoded = true;
-                (request.IsPreload ? PreloadsDone : WantedDone).Enqueue((request, image));
+                Decode(request);
                 Engine.Wake();
             }
             Interlocked.Decrement(ref _workers);
@@ -74,6 +78,13 @@ internal sealed class PictureQueue(Func<SpriteRequest, DecodedImage?> decode)
                 return;
             }
         }
+    }
+
+    private void Decode(SpriteRequest request)
+    {
+        var image = decode(request);
+        request.IsDecoded = true;
+        (request.IsPreload ? PreloadsDone : WantedDone).Enqueue((request, image));
     }
 
     private bool TryTake(out SpriteRequest request)
