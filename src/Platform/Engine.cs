@@ -59,7 +59,7 @@ public static class Engine
         var texts = reset.ContinueWith(_ => LoadTexts(options), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         AppWindow.Restore(options.Fullscreen, options.RestoreWindowSize);
         OpenWindow(options.Backend, texts);
-        // Read the first time, the culture's date and number formats (from ICU) and the machine's network interfaces
+        // Read the first time, the culture's date and number formats and the machine's network interfaces
         // (the ads ask whether the network is up) take 10 to 30 ms each: workers read them while the first screen is
         // built, not the frames that build and show it.
         _ = Task.Run(() => WarmCultureFormats(options.FormatCulture));

@@ -77,22 +77,17 @@ namespace Ads
         /// (doubled for a while after the first run).</summary>
         internal static int chengeDelayTime()
         {
-            if (!Preferences.HasKey(_config.firstRunData)) Preferences.SetString(_config.firstRunData, FirstRunText(Clock.Now));
+            if (!Preferences.HasKey(_config.firstRunData)) Preferences.SetString(_config.firstRunData, Culture.Moment(Clock.Now));
             var now = Clock.Now;
-            if (!DateTime.TryParse(Preferences.GetString(_config.firstRunData), CultureInfo.CurrentCulture, DateTimeStyles.None, out var firstRun))
+            if (!Culture.TryReadMoment(Preferences.GetString(_config.firstRunData), out var firstRun))
             {
                 firstRun = now;
-                Preferences.SetString(_config.firstRunData, FirstRunText(Clock.Now));
+                Preferences.SetString(_config.firstRunData, Culture.Moment(Clock.Now));
             }
             if (Clock.Now - firstRun < TimeSpan.FromSeconds(_config.delayAdsFirst)) return -1;
             int interval = _config.DelayBetweenInterestitial;
             return Clock.Now - firstRun < TimeSpan.FromSeconds(_config.delayOneDay) ? 2 * interval : interval;
         }
-
-        /// <summary>The culture's general date form with plain spaces: culture data differ in the space before
-        /// AM/PM (some put a no-break one), and a reader with other data must still parse what was stored.</summary>
-        private static string FirstRunText(DateTime moment) =>
-            moment.ToString(CultureInfo.CurrentCulture).Replace('\u202F', ' ').Replace('\u00A0', ' ');
 
         public static void ShowBanner()
         {

@@ -117,7 +117,7 @@ public class ReportView : Component
     {
         var day = Clock.Now.AddDays(index - _bars.Count + 1);
         float minutes = _facts.MinutesPerDay(Clock.Now)[index];
-        _info.SetTerm("ReportDayInfo", day.ToString("d", CultureInfo.CurrentCulture), minutes.ToString("0", CultureInfo.CurrentCulture));
+        _info.SetTerm("ReportDayInfo", Culture.Day(day), minutes.ToString("0", CultureInfo.CurrentCulture));
     }
 
     private static string FamilyName(int index) =>
