@@ -592,6 +592,8 @@ public static class Assets
     {
         get
         {
+            // Asked every frame: a dictionary emptied by removals still walks every slot it ever filled.
+            if (_inFlight.Count == 0) return false;
             foreach (var request in _inFlight.Values)
                 if (!request.IsPreload && !request.IsDecoded) return true;
             return false;
