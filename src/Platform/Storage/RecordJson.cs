@@ -91,5 +91,21 @@ public static class RecordJson
             property.Writable = true;
             return property;
         }
+
+        // Fields are read and written through reflection and records made by their constructors: the package's
+        // default compiles a small method for every field and every type at its first use, a few dozen of them at
+        // the start alone, most used a handful of times a run.
+        protected override IValueProvider CreateMemberValueProvider(MemberInfo member) => new ReflectionValueProvider(member);
+
+        protected override JsonObjectContract CreateObjectContract(Type objectType) => Constructed(base.CreateObjectContract(objectType));
+
+        protected override JsonArrayContract CreateArrayContract(Type objectType) => Constructed(base.CreateArrayContract(objectType));
+
+        private static T Constructed<T>(T contract) where T : JsonContract
+        {
+            var type = contract.CreatedType;
+            if (contract.DefaultCreator is not null) contract.DefaultCreator = () => Activator.CreateInstance(type, nonPublic: true)!;
+            return contract;
+        }
     }
 }
