@@ -15,6 +15,7 @@ public static class Program
         var frames = new Option<long?>("--frames") { Description = "Quit after N frames", HelpName = "N" };
         var screenshot = new Option<string>("--screenshot") { Description = "Write the last frame as a PNG on exit", HelpName = "FILE" };
         var screenshotDirect = new Option<string>("--screenshot-direct") { Description = "With --screenshot: also write that frame drawn again in full, without the layers that keep still parts and with the empty parts of pictures drawn too (to compare)", HelpName = "FILE" };
+        var screenshotWindow = new Option<string>("--screenshot-window") { Description = "With --screenshot: also write what the window shows once that frame is presented, read back from the X server (to check that presenting only what changed leaves it whole)", HelpName = "FILE" };
         var fps = new Option<int>("--fps") { Description = "Frames per second of the window", HelpName = "N", DefaultValueFactory = _ => 60 };
         var window = new Option<string>("--window") { Description = "Start with a window of this size (at least 800x600)", HelpName = "WIDTHxHEIGHT" };
         var dumpPrefs = new Option<bool>("--dump-prefs") { Description = "Print the preferences store as JSON and exit" };
@@ -34,7 +35,7 @@ public static class Program
 
         var root = new RootCommand("CosmoPairs: find the pairs of tasks and answers among the stars.")
         {
-            dataDir, language, headless, frames, screenshot, screenshotDirect, fps, window, open, galaxy, star, planet, autoplay, console, promoServer, adsDemo, testAds,
+            dataDir, language, headless, frames, screenshot, screenshotDirect, screenshotWindow, fps, window, open, galaxy, star, planet, autoplay, console, promoServer, adsDemo, testAds,
             fullscreen, windowed, verbose, dumpPrefs,
         };
         root.SetAction(parsed =>
@@ -85,7 +86,7 @@ public static class Program
                 AdsDemo = parsed.GetValue(adsDemo),
                 TestAds = parsed.GetValue(testAds),
                 Fullscreen = parsed.GetValue(fullscreen) ? true : parsed.GetValue(windowed) ? false : null,
-            }, framesPerSecond, parsed.GetValue(frames), (parsed.GetValue(screenshot), parsed.GetValue(screenshotDirect)));
+            }, framesPerSecond, parsed.GetValue(frames), (parsed.GetValue(screenshot), parsed.GetValue(screenshotDirect), parsed.GetValue(screenshotWindow)));
         });
         return root.Parse(args).Invoke();
     }
@@ -107,7 +108,7 @@ public static class Program
         return true;
     }
 
-    private static int Run(StartPoint? start, Func<GameOptions> options, int fps, long? frames, (string? Layered, string? Direct) screenshot)
+    private static int Run(StartPoint? start, Func<GameOptions> options, int fps, long? frames, (string? Layered, string? Direct, string? Window) screenshot)
     {
         try
         {
@@ -124,7 +125,7 @@ public static class Program
             for (long frame = 1; !Engine.QuitRequested; frame++)
             {
                 bool last = frame == frames;
-                if (last) (Engine.ScreenshotRequest, Engine.DirectScreenshotRequest) = screenshot;
+                if (last) AskForScreenshots(screenshot);
                 if (frame == halfway) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 Engine.Frame();
                 if (frame == frames - 1 && halfway > 0)
@@ -133,7 +134,7 @@ public static class Program
             }
             if (frames is null && screenshot.Layered is not null)
             {
-                (Engine.ScreenshotRequest, Engine.DirectScreenshotRequest) = screenshot;
+                AskForScreenshots(screenshot);
                 Engine.Frame();
             }
             Engine.Shutdown();
@@ -149,6 +150,12 @@ public static class Program
             DebugLog.LogError($"the game stopped: {e}");
             return Fail(1);
         }
+    }
+
+    private static void AskForScreenshots((string? Layered, string? Direct, string? Window) screenshot)
+    {
+        (Engine.ScreenshotRequest, Engine.DirectScreenshotRequest) = (screenshot.Layered, screenshot.Direct);
+        if (screenshot.Layered is not null && Engine.Backend is RaylibBackend window) window.WindowScreenshotRequest = screenshot.Window;
     }
 
     private static int Fail(int code)

@@ -90,6 +90,22 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     private readonly bool[] _opaqueLayer = new bool[LayerTargets];
     private readonly Rect[] _layerExtent = new Rect[LayerTargets];
 
+    /// <summary>Presents only the areas a frame drew again, where the window's GL can (null: every frame is drawn whole
+    /// and swapped).</summary>
+    private SubBufferPresent? _subBuffer;
+    /// <summary>Whether the back buffer holds the frame the window shows, at <see cref="_keptSize"/>: it does once a
+    /// frame is presented without a swap. The frame being drawn begins from it.</summary>
+    private bool _frameKept, _keepsFrame;
+    private (int Width, int Height) _keptSize;
+    /// <summary>The area of the frame being drawn again, and those drawn again so far (presented at the end).</summary>
+    private Rect _area;
+    private bool _inArea;
+    private readonly Rect[] _redrawn = new Rect[8];
+    private int _redrawnCount;
+
+    /// <summary>Set, the next frame presented is also written as the window shows it, read back from the X server.</summary>
+    public string? WindowScreenshotRequest { get; set; }
+
     /// <summary>The window point at the top left of the layer being drawn into.</summary>
     private Vector2 _layerOrigin;
     private int _layerEpoch;
@@ -148,6 +164,9 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         if (_sizeKept) FitWindowToMonitor(_size.Width, _size.Height);
         if (_fullscreenAtOpen) ToggleBorderlessWindowed();
         MeasureScreen();
+        _subBuffer = SubBufferPresent.Open();
+        DebugLog.Log(_subBuffer is null ? "window: every frame is drawn and presented whole (no GLX_MESA_copy_sub_buffer)"
+            : "window: a frame is drawn again and presented only where it changed (GLX_MESA_copy_sub_buffer)");
         _x11 = X11Watch.Open();
         if (_firstPicture is not null) ShowFirstPicture(_firstPicture.Result);
         // The icon is decoded once the first picture shows: it is not part of the first frame.
@@ -696,13 +715,17 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
 
     void IBackend.SetClipboardText(string text) => SetClipboardText(text);
 
-    /// <summary>Draws straight into the window's back buffer: a frame is drawn whole or not at all, so no
-    /// off-screen copy is needed. A window uncovered, refocused or resized is drawn again.</summary>
+    /// <summary>Draws straight into the window's back buffer, which, where frames are presented without a swap, still
+    /// holds the last frame: then only what changed is drawn again. A window uncovered, refocused or resized is drawn
+    /// again whole.</summary>
     public IRenderer? BeginDraw(bool changed, Color background, bool inFull = false)
     {
-        if (GrowFontToLargestText() || _presentAgain) changed = true;
+        bool again = _presentAgain;
+        if (GrowFontToLargestText() || again) changed = true;
         if (!changed) return null;
         _presentAgain = false;
+        _keepsFrame = _subBuffer is not null && _frameKept && !again && !inFull && _keptSize == (GetScreenWidth(), GetScreenHeight());
+        _redrawnCount = 0;
         (_drawnOnce, _firstTexture) = (true, null);
         DrawableFont();
         DropOpeningPicture();
@@ -711,7 +734,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         // Cleared only before the first drawing that needs it: a bottom layer over the whole window makes
         // clearing needless, and on a software GL clearing costs about as much as the copy.
         _background = background;
-        _clearPending = true;
+        _clearPending = false;
         _inFull = inFull;
         UseFrameBlending();
         _drawing = true;
@@ -743,6 +766,20 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
+    public bool KeepsFrame => _keepsFrame;
+
+    public void RedrawArea(Rect area)
+    {
+        if (_redrawnCount < _redrawn.Length) _redrawn[_redrawnCount++] = area;
+        else _redrawn[^1] = Rect.Union(_redrawn[^1], area);
+        _area = area;
+        _inArea = true;
+        _clearPending = true;
+        Scissor(area);
+    }
+
+    private static void Scissor(Rect area) => BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+
     public int LayerCount => LayerTargets;
     public int LayerEpoch => _layerEpoch;
 
@@ -754,6 +791,8 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         if (target.Id == 0) target = NewLayer(width, height);
         _opaqueLayer[layer] = opaque is not null;
         _layerExtent[layer] = extent;
+        // A layer is drawn whole, whatever area of the frame is drawn again.
+        if (_inArea) EndScissorMode();
         _inLayer = true;
         _layerOrigin = extent.Min;
         BeginTextureMode(target);
@@ -788,6 +827,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         EndTextureMode();
         _inLayer = false;
         _layerOrigin = Vector2.Zero;
+        if (_inArea) Scissor(_area);
     }
 
     public void DrawLayer(int layer, ReadOnlySpan<Rect> areas, Vector2 offset)
@@ -796,15 +836,15 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         if (_opaqueLayer[layer])
         {
             // The bottom layer replaces what is under it: a copy of its pixels (both are stored bottom up).
-            if (areas.Length != 1 || areas[0] != new Rect(0, 0, texture.Width, texture.Height)) Cleared();
+            if (areas.Length != 1 || !Covers(areas[0], _area)) Cleared();
             _clearPending = false;
             Rlgl.DrawRenderBatchActive();
             Rlgl.BindFramebuffer(ReadFramebuffer, _layers[layer].Id);
             Rlgl.BindFramebuffer(DrawFramebuffer, 0);
             foreach (var area in areas)
             {
-                int x = (int)area.X, y = texture.Height - (int)(area.Y + area.Height), width = (int)area.Width, height = (int)area.Height;
-                BlitFramebuffer(x, y, width, height, x, y, width, height, ColorBufferBit);
+                int x = (int)area.X, y = texture.Height - (int)(area.Y + area.Height), x1 = x + (int)area.Width, y1 = y + (int)area.Height;
+                BlitFramebuffer(x, y, x1, y1, x, y, x1, y1, ColorBufferBit);
             }
             Rlgl.BindFramebuffer(Framebuffer, 0);
             return;
@@ -821,12 +861,15 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         UseFrameBlending();
     }
 
+    private static bool Covers(Rect a, Rect b) => a.X <= b.X && a.Y <= b.Y && a.XMax >= b.XMax && a.YMax >= b.YMax;
+
     private const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
 
-    /// <summary>rlgl's framebuffer copy, which Raylib-cs declares without its arguments.</summary>
+    /// <summary>rlgl's framebuffer copy, which Raylib-cs declares without its arguments. It hands them to glBlitFramebuffer
+    /// as they come, so they are corners, not sizes.</summary>
     [System.Runtime.InteropServices.LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    private static partial void BlitFramebuffer(int sourceX, int sourceY, int sourceWidth, int sourceHeight, int x, int y, int width, int height, int buffers);
+    private static partial void BlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1, int x0, int y0, int x1, int y1, int buffers);
 
     public void ReleaseLayer(int layer)
     {
@@ -856,16 +899,45 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     /// <summary>The window size the layers were drawn for.</summary>
     private (int Width, int Height) _layersWindow;
 
-    /// <summary>Presents a drawn frame; an unchanged one leaves the window as it is. Input is polled when
-    /// the next frame begins, after the pacing wait.</summary>
+    /// <summary>Presents a drawn frame, only the areas it drew again where the back buffer is kept; an unchanged one
+    /// leaves the window as it is. A frame drawn in full to compare with is written, not presented: the window goes on
+    /// showing the frame drawn as usual, and the next frame is drawn whole. Input is polled when the next frame
+    /// begins, after the pacing wait.</summary>
     public void EndDraw(string? screenshotPath)
     {
         if (!_drawing) return;
         _drawing = false;
         Cleared();
+        if (_inArea) EndScissorMode();
+        _inArea = false;
         EndBlendMode();
         if (screenshotPath is not null) WriteScreenshot(screenshotPath);
-        Present();
+        if (_inFull)
+        {
+            Rlgl.DrawRenderBatchActive();
+            _frameKept = false;
+            return;
+        }
+        if (_subBuffer is { } sub)
+        {
+            Rlgl.DrawRenderBatchActive();
+            int height = GetScreenHeight();
+            for (int i = 0; i < _redrawnCount; i++) sub.Present(_redrawn[i], height);
+            (_frameKept, _keptSize) = (true, (GetScreenWidth(), height));
+            if (_redrawnCount > 0) FirstFrameShown();
+        }
+        else Present();
+        if (WindowScreenshotRequest is { } path) WriteWindowShown(path);
+    }
+
+    private void WriteWindowShown(string path)
+    {
+        WindowScreenshotRequest = null;
+        SubBufferPresent.SyncCurrent();
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null) Directory.CreateDirectory(folder);
+        if (_x11?.WriteShown(path) == true) DebugLog.Log($"what the window shows written to {path}");
+        else DebugLog.LogError($"what the window shows could not be written to {path}");
     }
 
     /// <summary>Saves the frame just drawn, before it is shown.</summary>
@@ -1117,13 +1189,26 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
 
     public void BeginClip(Rect windowRect)
     {
-        // Clearing keeps to the clip: the whole frame is cleared first.
+        // Clearing keeps to the clip: the whole area is cleared first.
         Cleared();
-        BeginScissorMode((int)windowRect.X - (int)_layerOrigin.X, (int)windowRect.Y - (int)_layerOrigin.Y,
-            (int)MathF.Ceiling(windowRect.Width), (int)MathF.Ceiling(windowRect.Height));
+        int x = (int)windowRect.X - (int)_layerOrigin.X, y = (int)windowRect.Y - (int)_layerOrigin.Y;
+        int width = (int)MathF.Ceiling(windowRect.Width), height = (int)MathF.Ceiling(windowRect.Height);
+        if (!_inLayer && _inArea)
+        {
+            // Within the area drawn again too.
+            int x1 = Math.Min(x + width, (int)_area.XMax), y1 = Math.Min(y + height, (int)_area.YMax);
+            x = Math.Max(x, (int)_area.X);
+            y = Math.Max(y, (int)_area.Y);
+            (width, height) = (Math.Max(0, x1 - x), Math.Max(0, y1 - y));
+        }
+        BeginScissorMode(x, y, width, height);
     }
 
-    public void EndClip() => EndScissorMode();
+    public void EndClip()
+    {
+        if (!_inLayer && _inArea) Scissor(_area);
+        else EndScissorMode();
+    }
 
     private static RlColor ToRl(Color c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),

@@ -94,6 +94,54 @@ internal sealed unsafe partial class X11Watch : IDisposable
         return _errors == 0;
     }
 
+    /// <summary>Writes what the window shows, as the X server holds it, to a PNG file; false where the window cannot be
+    /// read that way (not on screen, another pixel format, the server refused).</summary>
+    public bool WriteShown(string path)
+    {
+        if (XGetWindowAttributes(_display, _window, out var window) == 0 || window.MapState != IsViewable || window.Depth != 24) return false;
+        _errors = 0;
+        nint previous = XSetErrorHandler(&CountError);
+        var image = (ImageHead*)XGetImage(_display, _window, 0, 0, (uint)window.Width, (uint)window.Height, ~(nuint)0, ZPixmap);
+        XSync(_display, 0);
+        XSetErrorHandler((delegate* unmanaged<nint, nint, int>)previous);
+        if (image == null) return false;
+        try
+        {
+            if (_errors != 0 || image->BitsPerPixel != 32 || image->ByteOrder != LsbFirst || image->RedMask != 0xFF0000 || image->BlueMask != 0xFF)
+                return false;
+            int width = image->Width, height = image->Height;
+            var rgba = (uint*)Raylib_cs.Raylib.MemAlloc((uint)(width * height * 4));
+            for (int y = 0; y < height; y++)
+            {
+                var row = (uint*)(image->Data + y * image->BytesPerLine);
+                for (int x = 0; x < width; x++)
+                {
+                    uint p = row[x];
+                    rgba[y * width + x] = 0xFF000000 | ((p & 0xFF) << 16) | (p & 0xFF00) | ((p >> 16) & 0xFF);
+                }
+            }
+            var picture = new Raylib_cs.Image { Data = rgba, Width = width, Height = height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+            bool written = Raylib_cs.Raylib.ExportImage(picture, path);
+            Raylib_cs.Raylib.UnloadImage(picture);
+            return written;
+        }
+        finally
+        {
+            XFree((nint)image->Data);
+            XFree((nint)image);
+        }
+    }
+
+    /// <summary>XImage, up to its colour masks.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct ImageHead
+    {
+        public int Width, Height, XOffset, Format;
+        public byte* Data;
+        public int ByteOrder, BitmapUnit, BitmapBitOrder, BitmapPad, Depth, BytesPerLine, BitsPerPixel;
+        public nuint RedMask, GreenMask, BlueMask;
+    }
+
     [UnmanagedCallersOnly]
     private static int CountError(nint display, nint error)
     {
@@ -304,6 +352,8 @@ internal sealed unsafe partial class X11Watch : IDisposable
     [LibraryImport(Library)]
     private static partial void XPutImage(nint display, nuint drawable, nint context, nint image, int sourceX, int sourceY, int x, int y,
         uint width, uint height);
+    [LibraryImport(Library)]
+    private static partial nint XGetImage(nint display, nuint drawable, int x, int y, uint width, uint height, nuint planes, int format);
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
     [LibraryImport(Library)] private static partial int XGetEventData(nint display, ref EventCookie cookie);

@@ -211,8 +211,6 @@ public static class Engine
         {
             UiSystem.EnsureCollected();
             UiSystem.Draw(renderer, _options.Background, useLayers);
-            KeyboardFocus.Draw(renderer);
-            Gui.Draw(renderer);
         }
         backend.EndDraw(screenshot);
         return renderer is not null;

@@ -22,6 +22,8 @@ public class AllocationTests
         public void EndLayer() { }
         public void DrawLayer(int layer, ReadOnlySpan<Rect> areas, System.Numerics.Vector2 offset) { }
         public void ReleaseLayer(int layer) { }
+        public bool KeepsFrame => true;
+        public void RedrawArea(Rect area) { }
     }
 
     private static GameDriver Start(DriverOptions options)

@@ -146,7 +146,7 @@ public class LayerTests
     private static T StillOnScreen<T>(GameDriver game, Func<T, bool> wanted) where T : Graphic
     {
         var found = Descendants(SceneManager.ActiveScene.Roots).Select(o => o.GetComponent<T>())
-            .FirstOrDefault(g => g is { IsActiveAndEnabled: true } && g.DrawnFrame >= 0 && wanted(g)
+            .FirstOrDefault(g => g is { IsActiveAndEnabled: true } && g.Drawn.Frame >= 0 && wanted(g)
                 && new Rect(0, 0, Screen.Size.X, Screen.Size.Y).Contains(g.Transform.WorldFrame.Bounds.Center));
         return found ?? throw new InvalidOperationException($"no still {typeof(T).Name} on screen");
     }

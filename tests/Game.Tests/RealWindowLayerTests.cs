@@ -38,6 +38,42 @@ public class RealWindowLayerTests
         Assert.True(layered.DifferenceFrom(full, tolerance: 1).Differing < layered.Width * layered.Height / 1000, "rounding shows all over");
     }
 
+    /// <summary>Cards of the top row tapped one after the other, from outside the game, until the frame it was told to end
+    /// on: pairs turn and turn back while the time bar runs.</summary>
+    private const string TapCardsUntilTheEnd = """
+        logged "screen 'LevelScene' shown" 600 || { echo "never reached the level"; exit 4; }
+        # The cards shown first turn face down, and the clock starts.
+        sleep 5
+        while kill -0 $pid 2>/dev/null; do
+          for x in 126 331 536 742; do xdotool mousemove --window "$win" $x 208 click 1 2>/dev/null; sleep 0.35; done
+        done
+        grep -o "window: a frame is drawn again .*" "$data/cosmopairs.log" | head -1
+        """;
+
+    /// <summary>After many frames each presented only where it changed, what the X server shows in the window is the last
+    /// frame drawn in full.</summary>
+    [SkippableFact]
+    public void What_the_window_shows_after_frames_presented_only_where_they_changed_is_the_frame_drawn_in_full()
+    {
+        RealWindow.RequireXdotool();
+        string folder = Path.Combine(Path.GetTempPath(), $"cosmopairs-presented-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string shot = Path.Combine(folder, "layered.png"), direct = Path.Combine(folder, "direct.png"), shown = Path.Combine(folder, "shown.png");
+            var (output, _) = RealWindow.RunScript(TapCardsUntilTheEnd, GameDriver.AllTutorialsDone, "--open", "LevelScene", "--galaxy", "dark",
+                "--star", "8", "--planet", "5", "--window", "1280x720", "--frames", "720",
+                "--screenshot", shot, "--screenshot-direct", direct, "--screenshot-window", shown);
+            Assert.True(output.Contains("only where it changed", StringComparison.Ordinal), $"frames were presented whole: {output}");
+            Assert.True(File.Exists(shown), $"what the window shows was not written: {output}");
+            AssertLooksTheSame(shown, direct, "");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>The star map dragged back and forth by the pointer (from outside the game) until the frame the game
     /// was told to end on; prints the log's line on how that frame was drawn.</summary>
     private const string DragUntilTheEnd = """
@@ -65,13 +101,16 @@ public class RealWindowLayerTests
             for (int attempt = 1; ; attempt++)
             {
                 string shot = Path.Combine(folder, $"layered-{attempt}.png"), direct = Path.Combine(folder, $"direct-{attempt}.png");
+                string shown = Path.Combine(folder, $"shown-{attempt}.png");
                 var (output, _) = RealWindow.RunScript(DragUntilTheEnd, GameDriver.AllTutorialsDone, "--open", "StarScene", "--window", "800x600",
-                    "--frames", "900", "--screenshot", shot, "--screenshot-direct", direct);
+                    "--frames", "900", "--screenshot", shot, "--screenshot-direct", direct, "--screenshot-window", shown);
                 var moved = System.Text.RegularExpressions.Regex.Match(output, @"one of them moving, put on it (-?\d+), (-?\d+) px");
                 Assert.True(moved.Success || attempt < 3, $"the frame was not drawn with a moving layer: {output}");
                 if (!moved.Success || (moved.Groups[1].Value == "0" && moved.Groups[2].Value == "0" && attempt < 3)) continue;
 
                 AssertLooksTheSame(shot, direct, "; " + output);
+                // Presented only where the frames changed, the window shows the same.
+                AssertLooksTheSame(shown, direct, "; in the window; " + output);
                 return;
             }
         }

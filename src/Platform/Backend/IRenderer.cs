@@ -31,4 +31,13 @@ public interface IRenderer
     void DrawLayer(int layer, ReadOnlySpan<Rect> areas, Vector2 offset);
     /// <summary>Gives a layer's memory back; it starts over when next used.</summary>
     void ReleaseLayer(int layer);
+
+    /// <summary>Whether the frame begins as the last one drawn, so that drawing again only the areas that changed
+    /// (<see cref="RedrawArea"/>) is enough; false when it must be drawn whole (the first frame, a resized or uncovered
+    /// window, a renderer that begins each frame afresh).</summary>
+    bool KeepsFrame { get; }
+    /// <summary>Draws again an area of the frame (whole window pixels): it starts over from the background, what is
+    /// drawn onto the frame until the next call reaches only it, and only the areas drawn again are presented. The
+    /// whole frame is drawn as one area; a frame with none drawn presents nothing.</summary>
+    void RedrawArea(Rect area);
 }

@@ -17,8 +17,18 @@ public sealed class RecordingRenderer(int layers) : IRenderer
     private List<Drawing>? _into;
     private Rect _clip;
 
-    /// <summary>What the last drawn frame shows.</summary>
+    /// <summary>An area of the frame drawn again, and where in <see cref="Frame"/> its drawings begin.</summary>
+    public readonly record struct Redrawn(Rect Area, int First);
+
+    /// <summary>What the last drawn frame shows, area by area: all of it when the frame was drawn whole.</summary>
     public List<Drawing> Frame { get; } = [];
+    /// <summary>The areas the last drawn frame drew again, in order.</summary>
+    public List<Redrawn> Areas { get; } = [];
+    /// <summary>For each drawing of <see cref="Frame"/>, the areas its layer was put on the frame with; null for one drawn
+    /// straight onto the frame.</summary>
+    public List<Rect[]?> PutWith { get; } = [];
+    /// <summary>Whether frames are drawn only where they changed: set it to tell the engine the last frame is kept.</summary>
+    public bool KeepsFrame { get; set; }
     /// <summary>Layers drawn anew, layers put on the frame and drawings that spill out of the area their layer was
     /// put on the frame with (they would be cut off), in the last drawn frame.</summary>
     public int LayersDrawn { get; private set; }
@@ -27,7 +37,7 @@ public sealed class RecordingRenderer(int layers) : IRenderer
     /// <summary>Layers drawn into and not given back since.</summary>
     public int LayersHeld => _held.Count(h => h);
     /// <summary>A frame asked for as a screenshot: what it showed, and the layers of it as above.</summary>
-    public sealed record Shot(List<Drawing> Drawings, int LayersDrawn, int LayersShown, List<Drawing> CutOff);
+    public sealed record Shot(List<Drawing> Drawings, int LayersDrawn, int LayersShown, List<Drawing> CutOff, List<Redrawn> Areas, List<Rect[]?> PutWith);
 
     /// <summary>Frames asked for as screenshots, by file name.</summary>
     public Dictionary<string, Shot> Screenshots { get; } = [];
@@ -36,24 +46,35 @@ public sealed class RecordingRenderer(int layers) : IRenderer
     {
         Frame.Clear();
         CutOff.Clear();
+        Areas.Clear();
+        PutWith.Clear();
         LayersDrawn = LayersShown = 0;
     }
 
-    internal void Keep(string screenshot) => Screenshots[screenshot] = new Shot([.. Frame], LayersDrawn, LayersShown, [.. CutOff]);
+    internal void Keep(string screenshot) => Screenshots[screenshot] = new Shot([.. Frame], LayersDrawn, LayersShown, [.. CutOff], [.. Areas], [.. PutWith]);
 
-    private List<Drawing> Target => _into ?? Frame;
+    private void Add(in Drawing drawing)
+    {
+        if (_into is not null)
+        {
+            _into.Add(drawing);
+            return;
+        }
+        Frame.Add(drawing);
+        PutWith.Add(null);
+    }
 
     public void DrawTexture(ITexture texture, Rect source, in WorldFrame frame, Rect local, Color tint) =>
-        Target.Add(new Drawing(texture, source, frame, local, tint, null, default, 0, 0, _clip));
+        Add(new Drawing(texture, source, frame, local, tint, null, default, 0, 0, _clip));
 
     public void DrawRectangle(in WorldFrame frame, Rect local, Color color) =>
-        Target.Add(new Drawing(null, default, frame, local, color, null, default, 0, 0, _clip));
+        Add(new Drawing(null, default, frame, local, color, null, default, 0, 0, _clip));
 
     public void DrawText(ReadOnlySpan<byte> utf8, Vector2 position, float size, Color color) =>
-        Target.Add(new Drawing(null, default, default, default, color, Encoding.UTF8.GetString(utf8), position, size, 0, _clip));
+        Add(new Drawing(null, default, default, default, color, Encoding.UTF8.GetString(utf8), position, size, 0, _clip));
 
     public void DrawTextOutline(ReadOnlySpan<byte> utf8, Vector2 position, float size, float width, Color color) =>
-        Target.Add(new Drawing(null, default, default, default, color, Encoding.UTF8.GetString(utf8), position, size, width, _clip));
+        Add(new Drawing(null, default, default, default, color, Encoding.UTF8.GetString(utf8), position, size, width, _clip));
 
     public void BeginClip(Rect windowRect) => _clip = windowRect;
     public void EndClip() => _clip = default;
@@ -78,12 +99,14 @@ public sealed class RecordingRenderer(int layers) : IRenderer
         if (_into is not null) throw new InvalidOperationException("a layer is put into another");
         if (offset != new Vector2(MathF.Round(offset.X), MathF.Round(offset.Y))) throw new InvalidOperationException("a layer is put on the frame moved by a fraction of a pixel");
         LayersShown++;
+        var put = areas.ToArray();
         foreach (var held in _layers[layer])
         {
             var drawing = offset == Vector2.Zero ? held : Moved(held, offset);
             // A layer that moves holds more than the window shows.
             if (!Reaches(drawing, areas)) continue;
             Frame.Add(drawing);
+            PutWith.Add(put);
             if (drawing.Text is null && !Within(drawing, areas)) CutOff.Add(drawing);
         }
     }
@@ -156,6 +179,8 @@ public sealed class RecordingRenderer(int layers) : IRenderer
         }
         return true;
     }
+
+    public void RedrawArea(Rect area) => Areas.Add(new Redrawn(area, Frame.Count));
 
     public void ReleaseLayer(int layer)
     {

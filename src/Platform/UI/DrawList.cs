@@ -109,6 +109,8 @@ internal sealed class DrawList : IRenderer
     void IRenderer.EndLayer() => throw new InvalidOperationException("a graphic does not draw layers");
     void IRenderer.DrawLayer(int layer, ReadOnlySpan<Rect> areas, Vector2 offset) => throw new InvalidOperationException("a graphic does not draw layers");
     void IRenderer.ReleaseLayer(int layer) => throw new InvalidOperationException("a graphic does not draw layers");
+    bool IRenderer.KeepsFrame => false;
+    void IRenderer.RedrawArea(Rect area) => throw new InvalidOperationException("a graphic does not choose what is drawn again");
 
     /// <summary>How far an entry of this list moved from what an entry of another list drew: zero when it draws exactly
     /// the same, null when it draws anything else than the same moved as one (to within a 64th of a pixel).</summary>

@@ -17,14 +17,8 @@ public abstract class Graphic : Component
     /// <summary>A multiplier set by the owning button while it is pressed or switched off.</summary>
     internal Color StateTint { get; set; } = Color.White;
 
-    /// <summary>Where it stood in the last drawn frame, and the drawn frames (counted by <see cref="LayerCache"/>)
-    /// it was last drawn in and last drew something new in.</summary>
-    internal int DrawnEntry;
-    internal long DrawnFrame = -1, ChangedFrame;
-    /// <summary>The drawn frame it last drew something else than what it drew before, moved or not; how far it has
-    /// moved in all while drawing the same, and how far in its last move.</summary>
-    internal long ReshapedFrame;
-    internal System.Numerics.Vector2 Travel, LastMove;
+    /// <summary>What the layers remember of what it drew.</summary>
+    internal readonly DrawnTrack Drawn = new();
 
     internal abstract void Draw(IRenderer renderer, in WorldFrame frame);
 }

@@ -12,7 +12,10 @@ namespace CosmoPairs.Platform;
 /// Graphics that drew the same for a while but moved lately, all by the same whole pixels (a scroll view's
 /// content), go into one moving layer instead: it holds them with a margin around their view along the way they
 /// go, and is put on the frame moved by how far they went since it was drawn. It is drawn again when one of
-/// them changes otherwise, they stop moving as one, or they go past its margin.</summary>
+/// them changes otherwise, they stop moving as one, or they go past its margin.
+/// Where the renderer keeps the last frame, only the areas that changed are drawn again and presented: the window
+/// reach, in the last frame and this one, of every graphic that drew anything else, came, went or changed places
+/// with another; the whole window when the layers were lost, the window changed or the renderer asks for it.</summary>
 internal static class LayerCache
 {
     /// <summary>Drawn frames a graphic must stay unchanged before it joins a layer.</summary>
@@ -98,10 +101,25 @@ internal static class LayerCache
     private static int _epoch;
     private static System.Numerics.Vector2 _size;
     private static readonly Level[] _levels = [new(), new(), new(), new()];
+    /// <summary>Where each current entry stood in the last frame's recording; -1 when it was not drawn then.</summary>
+    private static int[] _previousEntry = new int[256];
+    /// <summary>The last frame's entries drawn again in this one.</summary>
+    private static bool[] _claimed = new bool[256];
+    private static readonly DamageAreas _damage = new();
+    private static Color _background;
+    /// <summary>How far each layer put on the frame moved since it was drawn.</summary>
+    private static readonly Vector2[] _offsets = new Vector2[MaxLayers];
+    private static Rect[] _within = new Rect[64];
     private static int _levelCount;
     private static readonly Slot[] _slots = new Slot[MaxLayers];
     /// <summary>What each layer holds, as drawn into it.</summary>
     private static readonly Members[] _held = [new(), new(), new(), new()];
+
+    /// <summary>What is drawn over all graphics: the keyboard's focus ring and the immediate-mode pictures.</summary>
+    internal static DrawnTrack FocusRing = new(), Immediate = new();
+
+    /// <summary>The areas of the window the last frame drew again.</summary>
+    internal static ReadOnlySpan<Rect> Damage => _damage.Areas;
 
     /// <summary>Layers put on the last frame drawn.</summary>
     internal static int LayersShown { get; private set; }
@@ -117,6 +135,11 @@ internal static class LayerCache
         _reshaped = new long[256];
         _travel = new Vector2[256];
         _lastMove = new Vector2[256];
+        _previousEntry = new int[256];
+        _claimed = new bool[256];
+        _background = default;
+        FocusRing = new DrawnTrack();
+        Immediate = new DrawnTrack();
         _moving = default;
         _reach = new Rect[256];
         _filled = new float[256];
@@ -141,7 +164,7 @@ internal static class LayerCache
 
     /// <summary>After a graphic's entry is recorded: marks it changed when it draws anything else than last frame,
     /// or was not drawn then; notes that the entries moved when it stood elsewhere.</summary>
-    internal static void Recorded(Graphic graphic)
+    internal static void Recorded(DrawnTrack graphic)
     {
         int entry = _current.Entries - 1;
         if (entry == _changed.Length)
@@ -151,10 +174,12 @@ internal static class LayerCache
             Array.Resize(ref _reshaped, size);
             Array.Resize(ref _travel, size);
             Array.Resize(ref _lastMove, size);
+            Array.Resize(ref _previousEntry, size);
         }
-        bool drawnLastFrame = graphic.DrawnFrame == _frame - 1;
-        if (!drawnLastFrame || graphic.DrawnEntry != entry) _layoutFrame = _frame;
-        var moved = drawnLastFrame ? _current.Translation(entry, _previous, graphic.DrawnEntry) : null;
+        bool drawnLastFrame = graphic.Frame == _frame - 1;
+        if (!drawnLastFrame || graphic.Entry != entry) _layoutFrame = _frame;
+        _previousEntry[entry] = drawnLastFrame ? graphic.Entry : -1;
+        var moved = drawnLastFrame ? _current.Translation(entry, _previous, graphic.Entry) : null;
         if (moved != Vector2.Zero)
         {
             graphic.ChangedFrame = _frame;
@@ -165,57 +190,72 @@ internal static class LayerCache
             }
             else graphic.ReshapedFrame = _frame;
         }
-        graphic.DrawnEntry = entry;
-        graphic.DrawnFrame = _frame;
+        graphic.Entry = entry;
+        graphic.Frame = _frame;
         _changed[entry] = graphic.ChangedFrame;
         _reshaped[entry] = graphic.ReshapedFrame;
         _travel[entry] = graphic.Travel;
         _lastMove[entry] = graphic.LastMove;
     }
 
-    /// <summary>Draws the recorded frame, using the renderer's layers for what stays still.</summary>
+    /// <summary>Draws the recorded frame, using the renderer's layers for what stays still, and only where it changed
+    /// when the renderer keeps the last frame.</summary>
     internal static void Draw(IRenderer renderer, Color background, bool useLayers)
     {
         int entries = _current.Entries;
         if (entries != _previous.Entries) _layoutFrame = _frame;
+        bool whole = !useLayers || !renderer.KeepsFrame || background != _background;
+        _background = background;
         if (renderer.LayerEpoch != _epoch || Screen.Size != _size)
         {
             _epoch = renderer.LayerEpoch;
             _size = Screen.Size;
             _layoutFrame = _frame;
+            whole = true;
         }
         int layers = useLayers ? Math.Min(renderer.LayerCount, MaxLayers) : 0;
         var window = new Rect(0, 0, Screen.Size.X, Screen.Size.Y);
         Split(entries, layers, window);
+        FindDamage(entries, window, whole);
         int shown = 0;
         MovingShownAt = null;
         for (int k = 0; k < _levelCount; k++)
         {
             var level = _levels[k];
-            if (level.UseLayer)
+            if (!level.UseLayer) continue;
+            _offsets[k] = Vector2.Zero;
+            if (level.Moving ? !IsCurrentMoving(k, level, out _offsets[k]) : !IsCurrent(k, level.Still))
             {
-                var offset = Vector2.Zero;
-                if (level.Moving ? !IsCurrentMoving(k, level, out offset) : !IsCurrent(k, level.Still))
-                {
-                    var extent = level.Moving ? MovingExtent(window) : window;
-                    renderer.BeginLayer(k, k == 0 ? background : null, extent);
-                    for (int i = 0; i < level.Still.Count; i++)
-                        _current.Replay(level.Still.Items[i], level.Still.Items[i] + 1, renderer, level.Moving ? extent : null);
-                    renderer.EndLayer();
-                    _slots[k] = new Slot { Held = true, Moving = level.Moving, Rendered = _frame, Extent = extent };
-                    _held[k].CopyFrom(level.Still);
-                    if (level.Moving) KeepTravel(k, level.Still);
-                    offset = Vector2.Zero;
-                }
-                _slots[k].Used = _frame;
-                renderer.DrawLayer(k, level.Moving ? _mask.Runs : new ReadOnlySpan<Rect>(ref level.Area), offset);
-                if (level.Moving) MovingShownAt = offset;
-                shown++;
+                var extent = level.Moving ? MovingExtent(window) : window;
+                renderer.BeginLayer(k, k == 0 ? background : null, extent);
+                for (int i = 0; i < level.Still.Count; i++)
+                    _current.Replay(level.Still.Items[i], level.Still.Items[i] + 1, renderer, level.Moving ? extent : null);
+                renderer.EndLayer();
+                _slots[k] = new Slot { Held = true, Moving = level.Moving, Rendered = _frame, Extent = extent };
+                _held[k].CopyFrom(level.Still);
+                if (level.Moving) KeepTravel(k, level.Still);
+                _offsets[k] = Vector2.Zero;
             }
-            else Replay(level.Still, renderer);
-            Replay(level.Above, renderer);
+            _slots[k].Used = _frame;
+            if (level.Moving) MovingShownAt = _offsets[k];
+            shown++;
         }
         LayersShown = shown;
+        foreach (var area in _damage.Areas)
+        {
+            renderer.RedrawArea(area);
+            for (int k = 0; k < _levelCount; k++)
+            {
+                var level = _levels[k];
+                if (level.UseLayer)
+                {
+                    var within = Within(level.Moving ? _mask.Runs : new ReadOnlySpan<Rect>(ref level.Area), area);
+                    if (!within.IsEmpty) renderer.DrawLayer(k, within, _offsets[k]);
+                }
+                else Replay(level.Still, renderer, area);
+                Replay(level.Above, renderer, area);
+            }
+        }
         for (int k = 0; k < layers; k++)
         {
             // A moving layer, larger than the window, goes soon after the scrolling stops.
@@ -228,11 +268,60 @@ internal static class LayerCache
         _previous.Forget();
     }
 
-    /// <summary>Draws graphics onto the frame; those of a moving group that are off the window are left out.</summary>
-    private static void Replay(Members members, IRenderer renderer)
+    /// <summary>Where the frame changed: the whole window, or the window reach, in the last frame and this one, of every
+    /// entry that draws anything else than it did (moved too), came or went, or now comes before one that came
+    /// before it (drawn in another order, the two may show otherwise where they overlap).</summary>
+    private static void FindDamage(int entries, Rect window, bool whole)
+    {
+        _damage.Begin(window);
+        if (whole)
+        {
+            _damage.AddWindow();
+            return;
+        }
+        int before = _previous.Entries;
+        if (_claimed.Length < before) _claimed = new bool[Math.Max(before, _claimed.Length * 2)];
+        Array.Clear(_claimed, 0, before);
+        int latest = -1;
+        for (int i = 0; i < entries; i++)
+        {
+            int was = _previousEntry[i];
+            bool reordered = was >= 0 && was < latest;
+            if (was >= 0)
+            {
+                _claimed[was] = true;
+                latest = Math.Max(latest, was);
+            }
+            if (_changed[i] != _frame && !reordered) continue;
+            _damage.Add(_reach[i]);
+            if (was >= 0) _damage.Add(_previous.Measure(was, window).Reach);
+        }
+        for (int was = 0; was < before; was++)
+            if (!_claimed[was]) _damage.Add(_previous.Measure(was, window).Reach);
+    }
+
+    /// <summary>The parts of some areas within another.</summary>
+    private static ReadOnlySpan<Rect> Within(ReadOnlySpan<Rect> areas, Rect area)
+    {
+        if (_within.Length < areas.Length) _within = new Rect[Math.Max(areas.Length, _within.Length * 2)];
+        int count = 0;
+        foreach (var a in areas)
+        {
+            var part = Rect.Intersect(a, area);
+            if (part.Width > 0 && part.Height > 0) _within[count++] = part;
+        }
+        return _within.AsSpan(0, count);
+    }
+
+    /// <summary>Draws the graphics that reach an area onto the frame; those of a moving group that are off the window
+    /// are left out.</summary>
+    private static void Replay(Members members, IRenderer renderer, Rect area)
     {
         for (int i = 0; i < members.Count; i++)
-            if (_filled[members.Items[i]] > 0) _current.Replay(members.Items[i], members.Items[i] + 1, renderer);
+        {
+            int entry = members.Items[i];
+            if (_filled[entry] > 0 && Touch(_reach[entry], area)) _current.Replay(entry, entry + 1, renderer);
+        }
     }
 
     /// <summary>What the moving group's layer holds: its view (the window when unclipped) with the margin along the
@@ -363,13 +452,13 @@ internal static class LayerCache
                 var level = _levels[into];
                 level.Still.Add(i);
                 level.Filled += _filled[i];
-                level.Area = Union(level.Area, _reach[i]);
+                level.Area = Rect.Union(level.Area, _reach[i]);
             }
             else
             {
                 var level = _levels[Math.Max(0, highest) / 2];
                 level.Above.Add(i);
-                level.AboveArea = Union(level.AboveArea, _reach[i]);
+                level.AboveArea = Rect.Union(level.AboveArea, _reach[i]);
             }
         }
         for (int k = 0; k < _levelCount; k++)
@@ -443,14 +532,6 @@ internal static class LayerCache
 
     private static bool Touch(Rect a, Rect b) =>
         a.Width > 0 && b.Width > 0 && a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
-
-    private static Rect Union(Rect a, Rect b)
-    {
-        if (b.Width <= 0 || b.Height <= 0) return a;
-        if (a.Width <= 0 || a.Height <= 0) return b;
-        float x = MathF.Min(a.X, b.X), y = MathF.Min(a.Y, b.Y);
-        return new Rect(x, y, MathF.Max(a.XMax, b.XMax) - x, MathF.Max(a.YMax, b.YMax) - y);
-    }
 
     /// <summary>Whole pixels around an area, within the window.</summary>
     private static Rect Snap(Rect area, Rect window)

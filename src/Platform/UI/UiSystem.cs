@@ -120,8 +120,8 @@ internal static class UiSystem
         }
     }
 
-    /// <summary>Draws the collected graphics back to front, each within its clip; what stays still comes from
-    /// the renderer's layers (see <see cref="LayerCache"/>) unless <paramref name="useLayers"/> is off.</summary>
+    /// <summary>Draws the collected graphics back to front, each within its clip, and over them the keyboard's focus
+    /// ring and the immediate-mode pictures; what stays still comes from the renderer's layers (see <see cref="LayerCache"/>) unless <paramref name="useLayers"/> is off.</summary>
     public static void Draw(IRenderer renderer, Color background, bool useLayers = true)
     {
         var list = LayerCache.BeginRecording();
@@ -131,8 +131,15 @@ internal static class UiSystem
             list.BeginEntry(e.Clip);
             // What its clip hides is recorded too (and not drawn): scrolled into view, it is then known to have only moved.
             e.Graphic.Draw(list, e.Frame);
-            LayerCache.Recorded(e.Graphic);
+            LayerCache.Recorded(e.Graphic.Drawn);
         }
+        // Over everything: the keyboard's focus ring, then what the immediate-mode steps draw.
+        list.BeginEntry(default);
+        KeyboardFocus.Draw(list);
+        LayerCache.Recorded(LayerCache.FocusRing);
+        list.BeginEntry(default);
+        Gui.Draw(list);
+        LayerCache.Recorded(LayerCache.Immediate);
         LayerCache.Draw(renderer, background, useLayers);
     }
 
