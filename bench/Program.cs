@@ -188,18 +188,19 @@ public static class Program
         double textures = backend?.TextureBytes / 1048576.0 ?? 0;
         double font = backend?.FontAtlasBytes / 1048576.0 ?? 0;
         var native = NativeHeapFigures.Read();
-        var mapped = MappedFiles.Read();
+        var split = MemorySplit.Read();
+        double gl = split.Llvm + split.OtherGl, other = split.Compiled + split.Assemblies + split.Libraries;
         Console.WriteLine($"memory once the preload is done: RSS {rss:F0} MB; pictures {textures:F1} MB and font atlas {font:F1} MB of pixels; " +
             $"managed heap committed {heap:F1} MB; native heap in use {native.InUse:F1} MB, held free {native.Free:F1} MB; " +
-            $"resident code and data of the GL driver {mapped.Gl:F0} MB, of the runtime and other libraries {mapped.Other:F0} MB");
+            $"resident code and data of the GL driver {gl:F0} MB, of the runtime and other libraries {other:F0} MB; {split}");
         Report("memory_rss_mb", rss);
         Report("memory_textures_mb", textures);
         Report("memory_font_mb", font);
         Report("memory_heap_mb", heap);
         Report("memory_native_in_use_mb", native.InUse);
         Report("memory_native_free_mb", native.Free);
-        Report("memory_gl_libraries_mb", mapped.Gl);
-        Report("memory_other_libraries_mb", mapped.Other);
+        Report("memory_gl_libraries_mb", gl);
+        Report("memory_other_libraries_mb", other);
     }
 
     /// <summary>Managed bytes allocated per frame on the start screen in steady state, and the frame cost,
@@ -254,6 +255,7 @@ public static class Program
         GameHost.OpenAt(new StartPoint(SceneNames.StarScene, false, 0, 0));
         while (SceneManager.ActiveScene.Name != SceneNames.StarScene || Assets.IsBusy) Engine.Frame();
         for (int i = 0; i < 60; i++) Engine.Frame();
+        Console.WriteLine("map before scrolling: " + MemorySplit.Read());
         var scroll = SceneManager.Find("StarScene/Canvas/Scroll")!.GetComponent<ScrollRect>()!;
         const int count = 1500;
         // One full sweep first: every label is laid out the first time it scrolls into view.
@@ -271,9 +273,11 @@ public static class Program
         ReportCpu("map", count, CpuTime(Process.GetCurrentProcess()) - cpu);
         // RSS while it scrolls, and once it has stood still a few seconds (layers kept for scrolling given back).
         ReportRss("map_scrolling", Process.GetCurrentProcess());
+        Console.WriteLine("  where it is: " + MemorySplit.Read());
         var still = Stopwatch.StartNew();
         while (still.Elapsed < TimeSpan.FromSeconds(3)) Engine.Frame();
         ReportRss("map_after_scrolling", Process.GetCurrentProcess());
+        Console.WriteLine("  where it is: " + MemorySplit.Read());
         if (window) BareFrames(count);
         Engine.Shutdown();
         return 0;

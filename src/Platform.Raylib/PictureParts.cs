@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using RlImage = Raylib_cs.Image;
 
@@ -93,5 +94,53 @@ public sealed record PictureParts(Rectangle[] Drawn, Rectangle[] LeftOut)
                 if (!stillOpen[c]) open[c] = -1;
         }
         return [.. parts];
+    }
+}
+
+/// <summary>A mostly empty picture kept as its parts only, side by side in a smaller texture. Each part keeps a texel of
+/// what surrounds it in the picture (read across the picture's edges, as a repeating texture is filtered), so a part
+/// filtered at its edge reads what the whole picture holds there, and the frame is the same to the pixel; the rest is
+/// transparent by the parts' own rule. The maps' sparkles, spread thin over a window-sized picture, take about a
+/// seventh of its memory.</summary>
+public static class PackedParts
+{
+    /// <summary>Packed only when that keeps at most this share of the picture's texels.</summary>
+    private const float MostKept = 0.75f;
+
+    /// <summary>The size of the packed texture and, for each drawn part, how far its texels moved; null when packing
+    /// would keep too much.</summary>
+    public static (int Width, int Height, Vector2[] Shifts)? Layout(PictureParts parts, int width, int height)
+    {
+        var drawn = parts.Drawn;
+        int packedWidth = width + 2;
+        var order = Enumerable.Range(0, drawn.Length).OrderByDescending(i => drawn[i].Height).ToArray();
+        var shifts = new Vector2[drawn.Length];
+        int x = 0, y = 0, row = 0;
+        foreach (int i in order)
+        {
+            int w = (int)drawn[i].Width + 2, h = (int)drawn[i].Height + 2;
+            if (x + w > packedWidth) (x, y, row) = (0, y + row, 0);
+            shifts[i] = new Vector2(x + 1 - drawn[i].X, y + 1 - drawn[i].Y);
+            x += w;
+            row = Math.Max(row, h);
+        }
+        int packedHeight = y + row;
+        return (long)packedWidth * packedHeight > MostKept * width * height ? null : (packedWidth, packedHeight, shifts);
+    }
+
+    /// <summary>Copies each drawn part with its surrounding texel (wrapping around the picture's edges) to where
+    /// <see cref="Layout"/> put it; <paramref name="packed"/> is transparent to begin with.</summary>
+    public static void Copy(ReadOnlySpan<uint> pixels, int width, int height, PictureParts parts, Vector2[] shifts, Span<uint> packed, int packedWidth)
+    {
+        for (int i = 0; i < parts.Drawn.Length; i++)
+        {
+            var part = parts.Drawn[i];
+            int x0 = (int)part.X, y0 = (int)part.Y, dx = (int)shifts[i].X, dy = (int)shifts[i].Y;
+            for (int y = y0 - 1; y <= y0 + (int)part.Height; y++)
+            {
+                int from = (y + height) % height * width, to = (y + dy) * packedWidth + dx;
+                for (int x = x0 - 1; x <= x0 + (int)part.Width; x++) packed[to + x] = pixels[from + (x + width) % width];
+            }
+        }
     }
 }

@@ -13,32 +13,38 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
 {
     /// <summary>A picture on the GPU. It keeps the size of the picture as made: a picture drawn smaller than it
     /// is made is stored at the size it is drawn, and the engine never needs to know.</summary>
-    private sealed class Texture(Texture2D native, int width, int height) : ITexture
+    private sealed class Texture(int width, int height) : ITexture
     {
-        public Texture2D Native { get; set; } = native;
+        public Texture2D Native { get; set; }
         public int Width { get; } = width;
         public int Height { get; } = height;
-        public float PixelsPerUnit => (float)Native.Width / Width;
+        /// <summary>Texels the picture is stored at, which a texture of its parts only is not.</summary>
+        public int StoredWidth { get; private set; }
+        public int StoredHeight { get; private set; }
+        public float PixelsPerUnit => (float)StoredWidth / Width;
         public bool HasMipmaps => Native.Mipmaps > 1;
         /// <summary>Where the stored pixels are not transparent (see <see cref="PictureParts"/>); null: drawn whole.</summary>
-        public PictureParts? Parts
+        public PictureParts? Parts { get; private set; }
+        /// <summary>For a texture of its parts only (see <see cref="PackedParts"/>), how far each drawn part's texels moved.</summary>
+        public Vector2[]? Shifts { get; private set; }
+
+        /// <summary>The picture now on the GPU as <paramref name="native"/>, decoded as <paramref name="pixels"/> tell.</summary>
+        public void Hold(Texture2D native, Pixels pixels)
         {
-            get => _parts;
-            set
-            {
-                _parts = value;
-                float k = PixelsPerUnit;
-                _filledParts = value is null ? [] : [.. value.Drawn.Select(r => new Rect(r.X / k, r.Y / k, r.Width / k, r.Height / k))];
-            }
+            Native = native;
+            (StoredWidth, StoredHeight) = (pixels.StoredWidth, pixels.StoredHeight);
+            (Parts, Shifts) = (pixels.Parts, pixels.Shifts);
+            float k = PixelsPerUnit;
+            _filledParts = Parts is null ? [] : [.. Parts.Drawn.Select(r => new Rect(r.X / k, r.Y / k, r.Width / k, r.Height / k))];
         }
 
-        private PictureParts? _parts;
         private Rect[] _filledParts = [];
         public ReadOnlySpan<Rect> FilledParts => _filledParts;
     }
 
-    /// <summary>Decoded pixels and where they are not transparent, found on the decoding thread.</summary>
-    private sealed record Pixels(RlImage Image, PictureParts? Parts);
+    /// <summary>Decoded pixels and where they are not transparent, found on the decoding thread; a mostly empty picture's
+    /// parts only, with how far each moved.</summary>
+    private sealed record Pixels(RlImage Image, int StoredWidth, int StoredHeight, PictureParts? Parts, Vector2[]? Shifts);
 
     /// <summary>Window-sized layers the UI may keep still parts in: 3.7 MB each at 1280 × 720, made only when used.</summary>
     private const int LayerTargets = 3;
@@ -184,7 +190,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     {
         try
         {
-            return Decode(File.ReadAllBytes(file), 1, mipmaps: false);
+            return DecodeWhole(File.ReadAllBytes(file), 1, mipmaps: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -228,7 +234,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     public ITexture? TakeOpeningPicture(string file)
     {
         if (_openingPicture is not Texture picture || !string.Equals(Path.GetFullPath(file), _firstPictureFile, StringComparison.Ordinal)
-            || StoredSize(picture.Width, picture.Height) != (picture.Native.Width, picture.Native.Height)) return null;
+            || StoredSize(picture.Width, picture.Height) != (picture.StoredWidth, picture.StoredHeight)) return null;
         var taken = _openingPicture;
         _openingPicture = null;
         return taken;
@@ -517,6 +523,20 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
     /// thread only copies.</summary>
     public DecodedImage? Decode(ArraySegment<byte> encoded, float scale, bool mipmaps)
     {
+        if (DecodeWhole(encoded, scale, mipmaps) is not { } decoded) return null;
+        var pixels = (Pixels)decoded.Native;
+        var image = pixels.Image;
+        if (pixels.Parts is not { } parts || PackedParts.Layout(parts, image.Width, image.Height) is not { } packing) return decoded;
+        var packed = GenImageColor(packing.Width, packing.Height, new RlColor(0, 0, 0, 0));
+        PackedParts.Copy(new ReadOnlySpan<uint>(image.Data, image.Width * image.Height), image.Width, image.Height, parts, packing.Shifts,
+            new Span<uint>(packed.Data, packing.Width * packing.Height), packing.Width);
+        UnloadImage(image);
+        return new DecodedImage(decoded.Width, decoded.Height, pixels with { Image = packed, Shifts = packing.Shifts });
+    }
+
+    /// <summary>The picture decoded as a whole (the first picture is put on the window as it is).</summary>
+    private DecodedImage? DecodeWhole(ArraySegment<byte> encoded, float scale, bool mipmaps)
+    {
         var format = PictureHeader.FormatOf(encoded);
         if (format == PictureFormat.Unknown) return null;
         ReadOnlySpan<byte> fileType = format == PictureFormat.Jpeg ? ".jpg\0"u8 : ".png\0"u8;
@@ -532,7 +552,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         var stored = StoredSize(width, height, scale);
         if (stored != (width, height)) ImageResize(ref image, stored.Width, stored.Height);
         if (mipmaps) ImageMipmaps(ref image);
-        return new DecodedImage(width, height, new Pixels(image, PictureParts.Of(image)));
+        return new DecodedImage(width, height, new Pixels(image, image.Width, image.Height, PictureParts.Of(image), null));
     }
 
     /// <summary>The size a picture is kept at: its own, or smaller at a scale below 1, or shrunk to cover the screen
@@ -543,15 +563,19 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         return scale < 1 ? (Math.Max(1, (int)MathF.Ceiling(width * scale)), Math.Max(1, (int)MathF.Ceiling(height * scale))) : (width, height);
     }
 
-    public ITexture Upload(DecodedImage image) => new Texture(Load(image), image.Width, image.Height) { Parts = ((Pixels)image.Native).Parts };
+    public ITexture Upload(DecodedImage image)
+    {
+        var texture = new Texture(image.Width, image.Height);
+        texture.Hold(Load(image), (Pixels)image.Native);
+        return texture;
+    }
 
     /// <summary>The old pixels go; the frame's still layers, which may hold them, are drawn again.</summary>
     public void Replace(ITexture texture, DecodedImage image)
     {
         var picture = (Texture)texture;
         var old = picture.Native;
-        picture.Native = Load(image);
-        picture.Parts = ((Pixels)image.Native).Parts;
+        picture.Hold(Load(image), (Pixels)image.Native);
         if (old.Id != 0)
         {
             TextureBytes -= BytesOf(old);
@@ -965,30 +989,34 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         var origin = new Vector2(-local.X * s.X, -local.Y * s.Y);
         if (picture.Parts is { } parts)
         {
-            DrawParts(native, parts.Drawn, src, dest, origin, frame.Rotation, ToRl(tint));
-            // In full, what was left out is drawn too, to show that leaving it out changed nothing.
-            if (_inFull) DrawParts(native, parts.LeftOut, src, dest, origin, frame.Rotation, ToRl(tint));
+            DrawParts(native, parts.Drawn, picture.Shifts, src, dest, origin, frame.Rotation, ToRl(tint));
+            // In full, what was left out is drawn too, to show that leaving it out changed nothing (a texture of the
+            // parts only no longer has it).
+            if (_inFull && picture.Shifts is null) DrawParts(native, parts.LeftOut, null, src, dest, origin, frame.Rotation, ToRl(tint));
         }
         else DrawTexturePro(native, src, dest, origin, frame.Rotation, ToRl(tint));
     }
 
     /// <summary>As <see cref="DrawTexturePro"/> draws a picture, but only the parts of it that have pixels: one quad
-    /// for each part within the source rectangle, placed where the whole quad shows those texels.</summary>
-    private static void DrawParts(Texture2D texture, Rectangle[] parts, Rectangle source, Rectangle dest, Vector2 origin, float rotation, RlColor tint)
+    /// for each part within the source rectangle, placed where the whole quad shows those texels, read where
+    /// <paramref name="shifts"/> moved them to in a texture of the parts only.</summary>
+    private static void DrawParts(Texture2D texture, Rectangle[] parts, Vector2[]? shifts, Rectangle source, Rectangle dest, Vector2 origin, float rotation, RlColor tint)
     {
         bool flipX = source.Width < 0, flipY = source.Height < 0;
         float u0 = source.X, uw = MathF.Abs(source.Width), v0 = source.Y, vh = MathF.Abs(source.Height);
         if (uw <= 0 || vh <= 0) return;
         var (sin, cos) = rotation == 0 ? (0f, 1f) : MathF.SinCos(rotation * DEG2RAD);
-        foreach (var part in parts)
+        for (int i = 0; i < parts.Length; i++)
         {
+            var part = parts[i];
+            var shift = shifts?[i] ?? Vector2.Zero;
             // The part within the source rectangle, in texels.
             float left = MathF.Max(part.X, u0), right = MathF.Min(part.X + part.Width, u0 + uw);
             float top = MathF.Max(part.Y, v0), bottom = MathF.Min(part.Y + part.Height, v0 + vh);
             if (right <= left || bottom <= top) continue;
             // Where those texels land on the whole quad, measured from its top left corner, with their texture coordinates.
-            var (a0, s0, a1, s1) = Span(left, right, u0, uw, dest.Width, flipX, texture.Width);
-            var (b0, t0, b1, t1) = Span(top, bottom, v0, vh, dest.Height, flipY, texture.Height);
+            var (a0, s0, a1, s1) = Span(left, right, u0, uw, dest.Width, flipX, shift.X, texture.Width);
+            var (b0, t0, b1, t1) = Span(top, bottom, v0, vh, dest.Height, flipY, shift.Y, texture.Height);
             // A full batch is drawn and starts over without the texture: it is set after the check.
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.SetTexture(texture.Id);
@@ -1007,14 +1035,14 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
 
     /// <summary>A part's extent along one side of the whole quad, nearer edge first, each with its texture coordinate.</summary>
     private static (float Near, float NearCoordinate, float Far, float FarCoordinate) Span(float from, float to, float start, float length,
-        float size, bool flipped, int textureSize)
+        float size, bool flipped, float shift, int textureSize)
     {
         // The quad's own edges exactly where raylib puts them: a pixel centred on one is then drawn as it would be.
         float near = from == start ? 0 : (from - start) / length * size;
         float far = to == start + length ? size : (to - start) / length * size;
         return flipped
-            ? (size - far, to / textureSize, size - near, from / textureSize)
-            : (near, from / textureSize, far, to / textureSize);
+            ? (size - far, (to + shift) / textureSize, size - near, (from + shift) / textureSize)
+            : (near, (from + shift) / textureSize, far, (to + shift) / textureSize);
     }
 
     /// <summary>A point of the whole quad, placed as raylib places the quad's corners.</summary>

@@ -59,3 +59,62 @@ public class PicturePartsTests
         Assert.Null(PictureParts.Of(small, 40, 40));
     }
 }
+
+/// <summary>A mostly empty picture is stored as its drawn parts only, each with the texels around it that filtering
+/// at its edge reads, so drawing those parts from the packed texture gives the picture's own pixels.</summary>
+public class PackedPartsTests
+{
+    public static TheoryData<string, (int X, int Y)[]> Pictures => new()
+    {
+        { "one texel", [(40, 40)] },
+        // Filtering across the picture's own edges reads the far side: the border is taken from there.
+        { "texels at the picture's edges", [(0, 40), (127, 95), (64, 0)] },
+        { "sparkles apart", [(20, 20), (100, 70), (60, 50), (90, 10), (10, 80)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void Each_part_and_the_texels_around_it_are_kept_where_its_shift_says_and_parts_never_overlap(string name, (int X, int Y)[] opaque)
+    {
+        const int width = 128, height = 96;
+        var pixels = new uint[width * height];
+        var random = new Random(opaque.Length);
+        foreach (var (x, y) in opaque)
+            for (int dy = -1; dy <= 1; dy++)
+                for (int dx = -1; dx <= 1; dx++)
+                    pixels[(y + dy + height) % height * width + (x + dx + width) % width] = (uint)random.Next() | 0x01000000u;
+        var parts = PictureParts.Of(pixels, width, height)!;
+        var layout = PackedParts.Layout(parts, width, height);
+        Assert.True(layout is not null, name);
+        var (packedWidth, packedHeight, shifts) = layout.Value;
+        Assert.True(packedWidth * packedHeight < width * height, name);
+        var packed = new uint[packedWidth * packedHeight];
+        PackedParts.Copy(pixels, width, height, parts, shifts, packed, packedWidth);
+        var owner = new int[packed.Length];
+        for (int i = 0; i < parts.Drawn.Length; i++)
+        {
+            var part = parts.Drawn[i];
+            for (int y = (int)part.Y - 1; y <= part.Y + part.Height; y++)
+                for (int x = (int)part.X - 1; x <= part.X + part.Width; x++)
+                {
+                    int px = x + (int)shifts[i].X, py = y + (int)shifts[i].Y;
+                    Assert.True(px >= 0 && py >= 0 && px < packedWidth && py < packedHeight, $"{name}: part {i} reaches outside the packed texture");
+                    Assert.True(owner[py * packedWidth + px] == 0, $"{name}: parts {owner[py * packedWidth + px] - 1} and {i} overlap");
+                    owner[py * packedWidth + px] = i + 1;
+                    Assert.Equal(pixels[(y + height) % height * width + (x + width) % width], packed[py * packedWidth + px]);
+                }
+        }
+    }
+
+    [Fact]
+    public void A_picture_whose_parts_would_keep_most_of_it_is_stored_whole()
+    {
+        const int width = 128, height = 96;
+        var pixels = new uint[width * height];
+        for (int y = 0; y < height; y++)
+            for (int x = PictureParts.Tile; x < 4 * PictureParts.Tile; x++) pixels[y * width + x] = 0xFF808080u;
+        var parts = PictureParts.Of(pixels, width, height);
+        Assert.NotNull(parts);
+        Assert.Null(PackedParts.Layout(parts, width, height));
+    }
+}
