@@ -1,21 +1,29 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace CosmoPairs.Platform;
 
 internal static class StartupHooks
 {
-    public static IReadOnlyList<MethodInfo> Find(Assembly assembly, LoadMoment moment)
+    /// <summary>Each assembly's hooks, one list a moment, found once a process: every boot (every test) asks again,
+    /// and reading the attributes of every static method of every type took a tenth of a headless boot.</summary>
+    private static readonly ConcurrentDictionary<Assembly, MethodInfo[][]> _found = new();
+
+    public static IReadOnlyList<MethodInfo> Find(Assembly assembly, LoadMoment moment) => _found.GetOrAdd(assembly, Scan)[(int)moment];
+
+    private static MethodInfo[][] Scan(Assembly assembly)
     {
-        var hooks = new List<MethodInfo>();
+        var hooks = new List<MethodInfo>[Enum.GetValues<LoadMoment>().Length];
+        for (int i = 0; i < hooks.Length; i++) hooks[i] = [];
         foreach (var type in assembly.GetTypes())
         {
             foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (method.GetCustomAttribute<RunOnLoadAttribute>() is { } hook && hook.Moment == moment && method.GetParameters().Length == 0)
-                    hooks.Add(method);
+                if (method.IsDefined(typeof(RunOnLoadAttribute), inherit: false) && method.GetParameters().Length == 0)
+                    hooks[(int)method.GetCustomAttribute<RunOnLoadAttribute>()!.Moment].Add(method);
             }
         }
-        return hooks;
+        return Array.ConvertAll(hooks, list => list.ToArray());
     }
 
     public static void Run(Assembly assembly, LoadMoment moment)
