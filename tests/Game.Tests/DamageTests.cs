@@ -153,17 +153,8 @@ public class DamageTests
         return (float)(redrawn / frames);
     }
 
-    public static TheoryData<string, bool, int, int, string> Screens => new()
-    {
-        { SceneNames.LevelScene, true, 8, 5, "pick a pair" },
-        { SceneNames.LevelScene, false, 2, 3, "pick a pair" },
-        { SceneNames.StarScene, false, 0, 0, "scroll" },
-        { SceneNames.StarScene, true, 0, 0, "scroll" },
-        { SceneNames.PlanetsScene, false, 0, 0, "none" },
-    };
-
     [Theory]
-    [MemberData(nameof(Screens))]
+    [MemberData(nameof(LayerTests.Screens), MemberType = typeof(LayerTests))]
     public void A_frame_drawn_again_only_where_it_changed_shows_what_one_drawn_in_full_shows(string scene, bool dark, int star, int planet, string play)
     {
         using var game = Start(scene, dark, star, planet);

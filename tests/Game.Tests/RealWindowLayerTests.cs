@@ -56,9 +56,7 @@ public class RealWindowLayerTests
     public void What_the_window_shows_after_frames_presented_only_where_they_changed_is_the_frame_drawn_in_full()
     {
         RealWindow.RequireXdotool();
-        string folder = Path.Combine(Path.GetTempPath(), $"cosmopairs-presented-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(folder);
-        try
+        InNewFolder("presented", folder =>
         {
             string shot = Path.Combine(folder, "layered.png"), direct = Path.Combine(folder, "direct.png"), shown = Path.Combine(folder, "shown.png");
             var (output, _) = RealWindow.RunScript(TapCardsUntilTheEnd, GameDriver.AllTutorialsDone, "--open", "LevelScene", "--galaxy", "dark",
@@ -67,6 +65,16 @@ public class RealWindowLayerTests
             Assert.True(output.Contains("only where it changed", StringComparison.Ordinal), $"frames were presented whole: {output}");
             Assert.True(File.Exists(shown), $"what the window shows was not written: {output}");
             AssertLooksTheSame(shown, direct, "");
+        });
+    }
+
+    private static void InNewFolder(string name, Action<string> test)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), $"cosmopairs-{name}-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        try
+        {
+            test(folder);
         }
         finally
         {
@@ -93,9 +101,7 @@ public class RealWindowLayerTests
     public void A_frame_of_the_star_map_scrolling_put_together_from_a_moving_layer_looks_as_one_drawn_in_full()
     {
         RealWindow.RequireXdotool();
-        string folder = Path.Combine(Path.GetTempPath(), $"cosmopairs-moving-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(folder);
-        try
+        InNewFolder("moving", folder =>
         {
             // The frame may come just as the layer is drawn anew (no move to put it on at): then once more.
             for (int attempt = 1; ; attempt++)
@@ -113,10 +119,6 @@ public class RealWindowLayerTests
                 AssertLooksTheSame(shown, direct, "; in the window; " + output);
                 return;
             }
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 }
