@@ -39,6 +39,7 @@ public static class GameHost
             AssetsDirectory = options.AssetsDirectory,
             DataDirectory = options.DataDirectory,
             SystemLanguage = ParseLanguage(options.Language),
+            ChosenLanguageKey = GameSettings.KeyLanguage,
             FormatCulture = Culture.Name,
             Seed = options.Seed,
             GameAssembly = typeof(GameHost).Assembly,

@@ -45,9 +45,10 @@ public sealed unsafe class GameFont : IDisposable
     /// <summary>The space raylib puts between letters at a font size.</summary>
     public static float Spacing(float size) => size * 0.02f;
 
-    /// <summary>Builds the font for every language's characters, and the extra characters the main font has; null
-    /// when no TrueType font is found at all. Of a language whose letters come from another font, only the
-    /// <paramref name="names"/> characters are loaded unless it is one of <paramref name="whole"/> (null: all are).</summary>
+    /// <summary>Builds the font for the characters of the languages in <paramref name="whole"/> (null: of every one),
+    /// of every language's own name (<paramref name="names"/>), and the extra characters the main font has; null
+    /// when no TrueType font is found at all. Each language's letters come from the main font or, where it lacks them,
+    /// from a font for that language.</summary>
     public static GameFont? Load(IReadOnlyDictionary<string, IReadOnlySet<int>> codePointsByLanguage, IReadOnlySet<int> extras,
         IReadOnlySet<int>? names = null, IReadOnlySet<string>? whole = null, int baseSize = DefaultBaseSize)
     {
@@ -60,9 +61,10 @@ public sealed unsafe class GameFont : IDisposable
         foreach (var (language, points) in codePointsByLanguage)
         {
             var missing = points.Where(c => !main.Covered.Contains(c)).ToList();
+            bool inFull = whole is null || whole.Contains(language);
             if (missing.Count == 0)
             {
-                faces[0].Points.UnionWith(points);
+                faces[0].Points.UnionWith(inFull ? points : points.Where(c => names?.Contains(c) == true));
                 continue;
             }
             if (LocaleEnvironment.LanguageTag(language) is not { } tag || FontLocator.FindForLanguage(tag, missing) is not { } face)
@@ -70,8 +72,8 @@ public sealed unsafe class GameFont : IDisposable
                 withoutFont.Add(language);
                 continue;
             }
-            faces[0].Points.UnionWith(points.Where(main.Covered.Contains));
-            var wanted = whole is null || whole.Contains(language) ? missing : missing.Where(c => names?.Contains(c) == true).ToList();
+            faces[0].Points.UnionWith(points.Where(c => main.Covered.Contains(c) && (inFull || names?.Contains(c) == true)));
+            var wanted = inFull ? missing : missing.Where(c => names?.Contains(c) == true).ToList();
             if (wanted.Count == 0) continue;
             int known = faces.FindIndex(f => f.Face.File == face.File && f.Face.Index == face.Index);
             if (known < 0) faces.Add((face, new SortedSet<int>(wanted)));

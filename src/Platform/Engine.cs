@@ -56,7 +56,8 @@ public static class Engine
         // While the window opens (at the size kept from the last run), a worker puts every static back to its
         // fresh value, then reads and renders the texts and the font: the longest steps of the start, side by side.
         var reset = Task.Run(() => ResetState(options.GameAssembly));
-        var texts = reset.ContinueWith(_ => LoadTexts(options), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        string? chosen = options.ChosenLanguageKey is { } key ? Preferences.GetString(key) : null;
+        var texts = reset.ContinueWith(_ => LoadTexts(options, chosen), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         AppWindow.Restore(options.Fullscreen, options.RestoreWindowSize);
         OpenWindow(options.Backend, texts);
         // Read the first time, the culture's date and number formats and the machine's network interfaces
@@ -98,15 +99,16 @@ public static class Engine
     }
 
     /// <summary>The localisation table and the font for its languages; returns the languages no font can show.</summary>
-    private static IReadOnlyCollection<string> LoadTexts(EngineOptions options)
+    private static IReadOnlyCollection<string> LoadTexts(EngineOptions options, string? chosen)
     {
         if (Assets.LoadText("locale/terms.csv") is { } table) Localization.Load(table);
         else DebugLog.LogError("localisation table locale/terms.csv not found");
         var extras = new SortedSet<int>();
         foreach (var rune in options.ExtraGlyphs.EnumerateRunes()) extras.Add(rune.Value);
-        // The start shows the system's language, or English.
+        // The start shows the language chosen, or the system's, or English.
         var first = new List<string> { Localization.FallbackLanguage };
         if (Localization.Match(options.SystemLanguage.ToString()) is { } system) first.Add(system);
+        if (chosen is { Length: > 0 } && Localization.Match(chosen) is { } picked) first.Add(picked);
         return options.Backend.LoadFont(Localization.CodePointsByLanguage(), extras, Localization.OwnNameCodePoints(), first);
     }
 

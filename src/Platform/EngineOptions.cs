@@ -17,6 +17,9 @@ public sealed class EngineOptions
     /// <summary>Where preferences, log and analytics live; null keeps everything in memory.</summary>
     public string? DataDirectory { get; init; }
     public SystemLanguage SystemLanguage { get; init; } = SystemLanguage.English;
+    /// <summary>The preference holding a language the player chose, which the game starts in instead of the system's:
+    /// the first font has its letters too.</summary>
+    public string? ChosenLanguageKey { get; init; }
     /// <summary>The culture the game writes and reads numbers and dates in once booted (it sets it itself); its
     /// formats are read ahead on a worker. Null: the system's.</summary>
     public string? FormatCulture { get; init; }

@@ -28,20 +28,22 @@ public class FontTests
     }
 
     [Fact]
-    public void A_font_without_Chinese_has_every_language_s_name_and_gets_the_rest_when_asked()
+    public void A_font_for_the_first_language_has_every_language_s_name_and_gets_another_s_letters_when_asked()
     {
         using var game = GameDriver.Start(new());
         var byLanguage = Localization.CodePointsByLanguage();
         var names = Localization.OwnNameCodePoints();
-        var chinese = byLanguage["ChineseSimplified"];
         using var english = GameFont.Load(byLanguage, new HashSet<int>(), names, new HashSet<string> { "English" })!;
         Assert.All(names, c => Assert.True(english.Has(c), $"U+{c:X4} of a language's name"));
-        foreach (var (language, points) in byLanguage.Where(l => l.Key != "ChineseSimplified"))
-            Assert.True(points.All(english.Has), $"{language} is not complete");
-        Assert.Contains(chinese, c => !english.Has(c));
-
-        using var both = GameFont.Load(byLanguage, new HashSet<int>(), names, new HashSet<string> { "English", "ChineseSimplified" })!;
-        Assert.True(chinese.All(both.Has), "Chinese is not complete once asked for");
-        Assert.True(english.AtlasWidth * english.AtlasHeight < both.AtlasWidth * both.AtlasHeight, "the atlas without Chinese is no smaller");
+        Assert.True(byLanguage["English"].All(english.Has), "English is not complete");
+        // One language from the main font, one from a font of its own.
+        foreach (string language in new[] { "Russian", "ChineseSimplified" })
+        {
+            var letters = byLanguage[language];
+            Assert.Contains(letters, c => !english.Has(c));
+            using var both = GameFont.Load(byLanguage, new HashSet<int>(), names, new HashSet<string> { "English", language })!;
+            Assert.True(letters.All(both.Has), $"{language} is not complete once asked for");
+            Assert.True(english.GlyphCount < both.GlyphCount, $"the font without {language} has as many glyphs");
+        }
     }
 }

@@ -17,13 +17,13 @@ public class RealWindowFontTests
         using var picture = new Picture(shot);
         Assert.True(picture.DistinctColours() > 2000, "the screen looks blank");
 
-        // Chosen by a grown-up on an English system: the font starts without the Chinese letters and gets them
-        // before the start screen is drawn, which then looks as it does on a Chinese system.
+        // Chosen by a grown-up on an English system: the first font has the Chinese letters too, so the start screen
+        // looks as it does on a Chinese system without rendering the font again.
         string prefs = Path.Combine(Path.GetTempPath(), "cosmopairs-chosen-" + Guid.NewGuid().ToString("N") + ".json");
         File.WriteAllText(prefs, $$$"""{"{{{GameSettings.KeyLanguage}}}":{"text":"ChineseSimplified"}}""");
         string chosen = RealWindow.ScreenshotFrom("start-zh-chosen", prefs, "--frames", "60", "--language", "English");
         File.Delete(prefs);
-        Assert.Contains("the letters of ChineseSimplified added", File.ReadAllText(Path.Combine(Path.GetDirectoryName(chosen)!, "data", "cosmopairs.log")));
+        Assert.DoesNotContain("the letters of ChineseSimplified added", File.ReadAllText(Path.Combine(Path.GetDirectoryName(chosen)!, "data", "cosmopairs.log")));
         using (var same = new Picture(chosen))
         {
             // The light galaxy's caption on its plate.

@@ -54,10 +54,10 @@ public interface IBackend : IDisposable
     ITexture? TakeOpeningPicture(string file);
 
     /// <summary>Loads the text font; logs which fonts it used and returns the languages whose letters no font has.
-    /// It has the glyphs of every language the main font covers, of <paramref name="firstLanguages"/>, of every
-    /// language's own name (<paramref name="names"/>) and of the extra characters where the main font has them; a
-    /// language whose letters come from another font (Chinese) gets the rest when it is made current
-    /// (<see cref="PrepareLanguage"/>). Any thread: the boot runs it on a worker while the window opens.</summary>
+    /// It has the glyphs of <paramref name="firstLanguages"/>, of every language's own name (<paramref name="names"/>)
+    /// and of the extra characters where the main font has them; any other language gets the rest of its letters
+    /// when it is made current (<see cref="PrepareLanguage"/>). Any thread: the boot runs it on a worker while the
+    /// window opens.</summary>
     IReadOnlyCollection<string> LoadFont(IReadOnlyDictionary<string, IReadOnlySet<int>> codePointsByLanguage, IReadOnlySet<int> extras,
         IReadOnlySet<int> names, IReadOnlyCollection<string> firstLanguages);
     /// <summary>Before a language becomes current (main thread): renders the glyphs of its texts that the font lacks.</summary>
