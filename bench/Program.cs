@@ -124,7 +124,7 @@ public static class Program
         var redrawn = new List<double>();
         for (int i = 0; i < 60; i++)
         {
-            Stage.MarkChanged();
+            RedrawWhole();
             clock.Restart();
             Engine.Frame();
             redrawn.Add(FrameWork(clock, paced));
@@ -661,18 +661,26 @@ public static class Program
 
     private static void Measure(string name, int frames, bool redraw)
     {
-        for (int i = 0; i < 100; i++) { if (redraw) Stage.MarkChanged(); Engine.Frame(); }
+        for (int i = 0; i < 100; i++) { if (redraw) RedrawWhole(); Engine.Frame(); }
         var cpu = CpuTime(Process.GetCurrentProcess());
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
-            if (redraw) Stage.MarkChanged();
+            if (redraw) RedrawWhole();
             Engine.Frame();
         }
         clock.Stop();
         ReportFrames(name, frames, GC.GetAllocatedBytesForCurrentThread() - bytes, clock.Elapsed);
         ReportCpu(name, frames, CpuTime(Process.GetCurrentProcess()) - cpu);
+    }
+
+    /// <summary>The next frame is drawn and presented whole, as if all of it had changed: a frame that only marks a
+    /// change draws and presents nothing where the window shows nothing new.</summary>
+    private static void RedrawWhole()
+    {
+        Stage.MarkChanged();
+        LayerCache.WholeNextFrame = true;
     }
 
     /// <summary>Processor time of all the process's threads a frame (the software GL draws on a thread per core), which

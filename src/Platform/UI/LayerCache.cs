@@ -118,6 +118,9 @@ internal static class LayerCache
     /// <summary>What is drawn over all graphics: the keyboard's focus ring and the immediate-mode pictures.</summary>
     internal static DrawnTrack FocusRing = new(), Immediate = new();
 
+    /// <summary>The next frame drawn is drawn again and presented whole, changed or not (the bench's yardstick).</summary>
+    internal static bool WholeNextFrame { get; set; }
+
     /// <summary>The areas of the window the last frame drew again.</summary>
     internal static ReadOnlySpan<Rect> Damage => _damage.Areas;
 
@@ -138,6 +141,7 @@ internal static class LayerCache
         _previousEntry = new int[256];
         _claimed = new bool[256];
         _background = default;
+        WholeNextFrame = false;
         FocusRing = new DrawnTrack();
         Immediate = new DrawnTrack();
         _moving = default;
@@ -204,7 +208,8 @@ internal static class LayerCache
     {
         int entries = _current.Entries;
         if (entries != _previous.Entries) _layoutFrame = _frame;
-        bool whole = !useLayers || !renderer.KeepsFrame || background != _background;
+        bool whole = !useLayers || !renderer.KeepsFrame || background != _background || WholeNextFrame;
+        WholeNextFrame = false;
         _background = background;
         if (renderer.LayerEpoch != _epoch || Screen.Size != _size)
         {
