@@ -90,7 +90,8 @@ public class RealWindowLayerTests
           xdotool mousemove --window "$win" "$1" 300 mousedown 1
           for step in 1 2 3 4 5 6 7 8 9 10; do xdotool mousemove --window "$win" $(( $1 + ($2 - $1) * step / 10 )) 300; sleep 0.02; done
           xdotool mouseup 1
-          sleep 0.4
+          # Short, so that the map is still gliding when the next drag takes it: whenever the run ends, it moves.
+          sleep 0.05
         }
         while kill -0 $pid 2>/dev/null; do drag 600 250; drag 250 600; done
         grep -o "screenshot drawn with .*" "$data/cosmopairs.log" | tail -1
@@ -103,7 +104,9 @@ public class RealWindowLayerTests
         RealWindow.RequireXdotool();
         InNewFolder("moving", folder =>
         {
-            // The frame may come just as the layer is drawn anew (no move to put it on at): then once more.
+            // The frame may come just as the layer is drawn anew (no move to put it on at), or, on a busy machine, as the
+            // map rests between drags: then again, a few times, as each run ends where the drags happen to be.
+            const int attempts = 5;
             for (int attempt = 1; ; attempt++)
             {
                 string shot = Path.Combine(folder, $"layered-{attempt}.png"), direct = Path.Combine(folder, $"direct-{attempt}.png");
@@ -111,8 +114,8 @@ public class RealWindowLayerTests
                 var (output, _) = RealWindow.RunScript(DragUntilTheEnd, GameDriver.AllTutorialsDone, "--open", "StarScene", "--window", "800x600",
                     "--frames", "900", "--screenshot", shot, "--screenshot-direct", direct, "--screenshot-window", shown);
                 var moved = System.Text.RegularExpressions.Regex.Match(output, @"one of them moving, put on it (-?\d+), (-?\d+) px");
-                Assert.True(moved.Success || attempt < 3, $"the frame was not drawn with a moving layer: {output}");
-                if (!moved.Success || (moved.Groups[1].Value == "0" && moved.Groups[2].Value == "0" && attempt < 3)) continue;
+                Assert.True(moved.Success || attempt < attempts, $"the frame was not drawn with a moving layer: {output}");
+                if (!moved.Success || (moved.Groups[1].Value == "0" && moved.Groups[2].Value == "0" && attempt < attempts)) continue;
 
                 AssertLooksTheSame(shot, direct, "; " + output);
                 // Presented only where the frames changed, the window shows the same.
