@@ -108,9 +108,10 @@ public static class PackedParts
     private const float MostKept = 0.75f;
 
     /// <summary>The size of the packed texture and, for each drawn part, how far its texels moved; null when packing
-    /// would keep too much.</summary>
-    public static (int Width, int Height, Vector2[] Shifts)? Layout(PictureParts parts, int width, int height)
+    /// would keep too much, or the picture has mipmaps: smaller levels would blend parts that sit side by side.</summary>
+    public static (int Width, int Height, Vector2[] Shifts)? Layout(PictureParts parts, int width, int height, bool mipmapped)
     {
+        if (mipmapped) return null;
         var drawn = parts.Drawn;
         int packedWidth = width + 2;
         var order = Enumerable.Range(0, drawn.Length).OrderByDescending(i => drawn[i].Height).ToArray();

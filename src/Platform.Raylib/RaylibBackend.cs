@@ -526,7 +526,7 @@ public sealed unsafe partial class RaylibBackend : IBackend, IRenderer
         if (DecodeWhole(encoded, scale, mipmaps) is not { } decoded) return null;
         var pixels = (Pixels)decoded.Native;
         var image = pixels.Image;
-        if (pixels.Parts is not { } parts || PackedParts.Layout(parts, image.Width, image.Height) is not { } packing) return decoded;
+        if (pixels.Parts is not { } parts || PackedParts.Layout(parts, image.Width, image.Height, image.Mipmaps > 1) is not { } packing) return decoded;
         var packed = GenImageColor(packing.Width, packing.Height, new RlColor(0, 0, 0, 0));
         PackedParts.Copy(new ReadOnlySpan<uint>(image.Data, image.Width * image.Height), image.Width, image.Height, parts, packing.Shifts,
             new Span<uint>(packed.Data, packing.Width * packing.Height), packing.Width);

@@ -84,7 +84,7 @@ public class PackedPartsTests
                 for (int dx = -1; dx <= 1; dx++)
                     pixels[(y + dy + height) % height * width + (x + dx + width) % width] = (uint)random.Next() | 0x01000000u;
         var parts = PictureParts.Of(pixels, width, height)!;
-        var layout = PackedParts.Layout(parts, width, height);
+        var layout = PackedParts.Layout(parts, width, height, mipmapped: false);
         Assert.True(layout is not null, name);
         var (packedWidth, packedHeight, shifts) = layout.Value;
         Assert.True(packedWidth * packedHeight < width * height, name);
@@ -115,6 +115,17 @@ public class PackedPartsTests
             for (int x = PictureParts.Tile; x < 4 * PictureParts.Tile; x++) pixels[y * width + x] = 0xFF808080u;
         var parts = PictureParts.Of(pixels, width, height);
         Assert.NotNull(parts);
-        Assert.Null(PackedParts.Layout(parts, width, height));
+        Assert.Null(PackedParts.Layout(parts, width, height, mipmapped: false));
+    }
+
+    [Fact]
+    public void A_mostly_empty_picture_with_mipmaps_is_stored_whole()
+    {
+        const int width = 128, height = 96;
+        var pixels = new uint[width * height];
+        pixels[40 * width + 40] = 0xFF808080u;
+        var parts = PictureParts.Of(pixels, width, height)!;
+        Assert.NotNull(PackedParts.Layout(parts, width, height, mipmapped: false));
+        Assert.Null(PackedParts.Layout(parts, width, height, mipmapped: true));
     }
 }
